@@ -1,0 +1,31 @@
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>A linear RGBA colour with components from 0 to 1.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static readonly Color White = new(1, 1, 1, 1);
+    public static readonly Color Black = new(0, 0, 0, 1);
+    public static readonly Color Clear = new(0, 0, 0, 0);
+
+    public Color WithAlpha(float a) => this with { A = a };
+
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Color FromHex(string hex)
+    {
+        var h = hex.TrimStart('#');
+        byte P(int i) => Convert.ToByte(h.Substring(i, 2), 16);
+        return h.Length switch
+        {
+            6 => FromBytes(P(0), P(2), P(4)),
+            8 => FromBytes(P(0), P(2), P(4), P(6)),
+            _ => throw new FormatException($"not a colour: {hex}"),
+        };
+    }
+
+    public static Color Lerp(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}
