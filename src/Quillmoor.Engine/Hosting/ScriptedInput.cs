@@ -1,0 +1,28 @@
+using System.Numerics;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Rendering;
+
+namespace Quillmoor.Engine.Hosting;
+
+/// <summary>
+/// An input source whose pointer is set by code. Its window is exactly the reference canvas,
+/// so canvas coordinates map one to one (with the y flip of window pixels).
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private PointerSample _pointer = new(new Vector2(-1, -1), false, false);
+
+    public Vector2 WindowSize { get; set; } = CanvasFit.ReferenceSize;
+
+    public PointerSample ReadPointer() => _pointer;
+
+    /// <summary>Puts the pointer at a canvas position (y up), pressed or not.</summary>
+    public void SetPointer(Vector2 canvasPosition, bool isDown)
+    {
+        var window = CanvasFit.For(WindowSize).CanvasToWindow(canvasPosition);
+        _pointer = new PointerSample(window, isDown, true);
+    }
+
+    /// <summary>The pointer leaves the window (released).</summary>
+    public void PointerGone() => _pointer = _pointer with { IsDown = false, IsInsideWindow = false };
+}

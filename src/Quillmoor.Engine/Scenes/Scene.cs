@@ -1,0 +1,27 @@
+using Quillmoor.Engine.Core;
+
+namespace Quillmoor.Engine.Scenes;
+
+/// <summary>A loaded set of root scene objects.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+
+    internal Scene(string name) => Name = name;
+
+    public string Name { get; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    public bool IsLoaded { get; internal set; } = true;
+
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    internal int IndexOfRoot(SceneObject o) => _roots.IndexOf(o);
+
+    internal void MoveRoot(SceneObject o, int index)
+    {
+        _roots.Remove(o);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
+    }
+
+    public override string ToString() => Name;
+}
