@@ -1,0 +1,29 @@
+namespace Quillmoor.Engine.Services;
+
+/// <summary>
+/// Small persistent key-value store for ints, floats and strings (progress, settings, flags).
+/// Each key holds one value of one type; setting a key replaces its value and its type.
+/// Reading a key that holds a value of another type returns the default, as if it were absent,
+/// while <see cref="HasKey"/> still reports it. Keys are case-sensitive and must not be null.
+/// Implementations that persist make each write durable before the setter returns.
+/// </summary>
+public interface IPreferences
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetFloat(string key, float value);
+
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    bool HasKey(string key);
+
+    /// <summary>Removes the key; does nothing when it is absent.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+}
