@@ -49,6 +49,7 @@ public sealed class SceneManager
         try { build(scene); }
         catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e}"); }
         finally { _engine.Lifecycle.EndBatch(); }
+        Log.Info($"Scene '{name}' loaded");
         SceneLoaded?.Invoke(scene);
         return scene;
     }
