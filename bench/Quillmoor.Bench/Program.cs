@@ -3,6 +3,7 @@ using Quillmoor.Bench;
 // Usage: Quillmoor.Bench [name]   runs one benchmark, or all of them without a name.
 IBenchmark[] benchmarks =
 [
+    new FrameBenchmark(),
     new TweenRunnerUpdateBenchmark(),
 ];
 

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweens;
 
 namespace Quillmoor.Engine.Tests;
 
@@ -186,5 +187,23 @@ public class LifecycleTests
     {
         public SceneObject? Other;
         protected internal override void OnDestroy() => Other?.Destroy();
+    }
+}
+
+public class OwnedTweenTests
+{
+    [Fact]
+    public void Tweens_run_on_game_time_in_the_frame_and_die_with_their_object()
+    {
+        var host = new HeadlessHost();
+        var obj = new SceneObject("mover");
+        var done = 0;
+        obj.Transform.LocalMoveTo(new System.Numerics.Vector3(100, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => done++);
+        host.RunFrames(5, 0.1f);
+        Assert.Equal(50f, obj.Transform.LocalPosition.X, 3);
+        obj.Destroy();
+        host.RunFrames(10, 0.1f);
+        Assert.Equal(0, done);
+        Assert.Equal(0, host.Engine.Tweens.ActiveCount);
     }
 }

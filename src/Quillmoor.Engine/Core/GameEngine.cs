@@ -6,6 +6,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Time;
+using Quillmoor.Engine.Tweens;
 using R3;
 
 namespace Quillmoor.Engine.Core;
@@ -36,6 +37,8 @@ public sealed class GameEngine : IFrameTarget
         Assets = new AssetLibrary();
         FrameProvider = new EngineFrameProvider(() => Clock.FrameCount);
         TimeProvider = new EngineTimeProvider(() => Clock.TimeAsDouble);
+        Tweens = new TweenRunner { ErrorHandler = (t, e) => Log.Error($"A tween of '{t.Owner}' failed: {e}") };
+        ObjectDestroyed += o => Tweens.Kill(o);
         MakeCurrent();
     }
 
@@ -50,12 +53,12 @@ public sealed class GameEngine : IFrameTarget
     public DelayedCallRunner DelayedCalls { get; }
     public EngineFrameProvider FrameProvider { get; }
     public EngineTimeProvider TimeProvider { get; }
+    /// <summary>Runs the tweens in the tween pass; a tween owned by a scene object dies with it.</summary>
+    public TweenRunner Tweens { get; }
     public IInputSource? Input { get; }
     public IRenderer Renderer { get; }
     public IInputPhase? InputPhase { get; set; }
     public IDrawPhase? DrawPhase { get; set; }
-    /// <summary>Tweens and similar per-frame animation, driven after the delayed calls.</summary>
-    public Action<float>? AnimationPhase { get; set; }
     public bool IsPaused => Clock.IsPaused;
     public bool QuitRequested { get; private set; }
     public int ComponentCount => Lifecycle.ComponentCount;
@@ -113,7 +116,7 @@ public sealed class GameEngine : IFrameTarget
             Routines.RunPass();
             DelayedCalls.RunPass();
             TimeProvider.Tick();
-            AnimationPhase?.Invoke(dt);
+            Tweens.Update(dt);
             Routines.RunEndOfFramePass();
             Lifecycle.DestroyPass();
         }
