@@ -1,0 +1,9 @@
+namespace Quillmoor.ContentTool;
+
+static partial class StageBook
+{
+    static IEnumerable<StageArt> Third()
+    {
+        yield break;
+    }
+}
