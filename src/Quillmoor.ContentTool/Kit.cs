@@ -158,6 +158,14 @@ sealed class Kit
         Canvas.Restore();
     }
 
+    public void Scaled(float cx, float cy, float factor, Action draw)
+    {
+        Canvas.Save();
+        Canvas.Scale(factor, factor, cx, cy);
+        draw();
+        Canvas.Restore();
+    }
+
     public void Moved(float dx, float dy, Action draw)
     {
         Canvas.Save();
@@ -241,7 +249,7 @@ sealed class Kit
     /// <summary>
     /// A simple face centred at (cx, cy); <paramref name="s"/> is about half the face width.
     /// </summary>
-    public void Face(float cx, float cy, float s, Mood mood, bool blink = false, float lookX = 0, float mouthDrop = 0.3f)
+    public void Face(float cx, float cy, float s, Mood mood, bool blink = false, float lookX = 0, float mouthDrop = 0.3f, bool mouth = true)
     {
         float ex = s * 0.36f, ey = cy + s * 0.12f, er = MathF.Max(7, s * 0.1f);
         float lw = MathF.Max(7, s * 0.075f);
@@ -277,6 +285,7 @@ sealed class Kit
                 Canvas.DrawOval(new SKRect(cx + side * s * 0.62f - s * 0.15f, cy - s * 0.2f - s * 0.08f, cx + side * s * 0.62f + s * 0.15f, cy - s * 0.2f + s * 0.08f), bl);
         // mouth
         float my = cy - s * mouthDrop, mw = s * 0.28f;
+        if (!mouth) return;
         switch (mood)
         {
             case Mood.Sad:
@@ -297,10 +306,10 @@ sealed class Kit
                 b.MoveTo(cx - mw * 1.1f, my + s * 0.05f);
                 b.CubicTo(cx - mw * 0.9f, my - s * 0.32f, cx + mw * 0.9f, my - s * 0.32f, cx + mw * 1.1f, my + s * 0.05f);
                 b.Close();
-                var mouth = b.Detach();
-                Shape(mouth, Palette.Ink, lw * 0.9f);
+                var lips = b.Detach();
+                Shape(lips, Palette.Ink, lw * 0.9f);
                 Canvas.Save();
-                Canvas.ClipPath(mouth, SKClipOperation.Intersect, true);
+                Canvas.ClipPath(lips, SKClipOperation.Intersect, true);
                 Flat(OvalPath(cx, my - s * 0.22f, mw * 0.6f, s * 0.12f), Palette.Coral);
                 Canvas.Restore();
                 break;

@@ -12,6 +12,11 @@ static partial class StageBook
         yield return Cup();
         yield return Ladder();
         yield return Kite();
+        yield return Smile();
+        yield return FishBowl();
+        yield return Bridge();
+        yield return Clock();
+        yield return DoorKnob();
     }
 
     // 1: the balloon drifts off without its string
@@ -227,6 +232,203 @@ static partial class StageBook
                     }
                     k.Celebrate(s.Phase, (820, 860, 28), (470, 880, 24), (860, 420, 22));
                 }
+            },
+        };
+    }
+
+    // 6: the sun has lost its smile and the meadow is gloomy
+    static StageArt Smile()
+    {
+        var answer = Curves.Arc(500, 610, 105, 70, 200, 340);
+        return new StageArt
+        {
+            Id = 6,
+            Answer = answer,
+            Nav = answer[answer.Count / 2],
+            Ink = InkStyle.Plain(16),
+            Text = new("Give the sun a big smile!", "Sunny days are back!",
+                "お日さまに笑顔をかいてあげて！", "给太阳画一个大大的笑脸吧！", "晴天回来啦！"),
+            Draw = (k, s) =>
+            {
+                k.Paper(6, s.Before ? Grey.WithAlpha(90) : Lemon.WithAlpha(110));
+                k.Ground(200, s.Before ? Grey : Green, 30);
+                k.Flower(200, 120, s.Before ? DarkGrey : Pink);
+                k.Flower(800, 140, s.Before ? DarkGrey : Purple);
+                k.Flower(650, 80, s.Before ? DarkGrey : Red, 0.8f);
+                k.Tuft(360, 170); k.Tuft(520, 150);
+                for (int i = 0; i < 12; i++)
+                {
+                    float a = i * 30 * MathF.PI / 180;
+                    k.Line(Orange, 16, (500 + 235 * MathF.Cos(a), 640 + 235 * MathF.Sin(a)), (500 + 285 * MathF.Cos(a), 640 + 285 * MathF.Sin(a)));
+                }
+                k.Circle(500, 640, 200, Yellow);
+                k.Face(500, 640, 190, s.Mood(Mood.Sad, Mood.Happy), mouth: false);
+                if (s.Before)
+                {
+                    k.Cloud(230, 430, 0.8f); k.Cloud(800, 420, 0.7f);
+                    k.Tear(600, 610, 1.3f);
+                }
+                else k.Celebrate(s.Phase, (160, 870, 30), (850, 880, 30), (150, 420, 24), (860, 400, 24));
+            },
+        };
+    }
+
+    // 7: the goldfish lies in an empty bowl
+    static StageArt FishBowl()
+    {
+        var answer = Curves.Poly((315, 560), (685, 560));
+        return new StageArt
+        {
+            Id = 7,
+            Answer = answer,
+            Nav = new StagePoint(500, 560),
+            Ink = InkStyle.Tube(Blue, 12),
+            Text = new("Fill the fish bowl with water!", "Splish, splash, swim!",
+                "金魚ばちに水を入れてあげて！", "给鱼缸加满水吧！", "哗啦哗啦，游起来啦！"),
+            Draw = (k, s) =>
+            {
+                k.Paper(7);
+                k.Rect(-20, -20, 1040, 230, Wood, 0);
+                k.Line(Brown, 10, (-20, 210), (1020, 210));
+                k.Ellipse(500, 215, 200, 26, Brown.WithAlpha(100), 0);
+                var bowl = Kit.SmoothPath(true, (330, 700), (280, 560), (300, 330), (400, 225), (600, 225), (700, 330), (720, 560), (670, 700));
+                k.Flat(bowl, White.WithAlpha(150));
+                if (s.After)
+                {
+                    k.Canvas.Save();
+                    k.Canvas.ClipPath(bowl, SkiaSharp.SKClipOperation.Intersect, true);
+                    k.Flat(Kit.RoundRectPath(200, 150, 600, 410, 0), Water.WithAlpha(200));
+                    k.Canvas.Restore();
+                    s.Answer();
+                    foreach (var (x, y, r) in new[] { (560f, 470f, 14f), (585f, 515f, 10f), (420f, 340f, 9f) }) k.Circle(x, y, r, White, 5);
+                }
+                k.Line(Leaf, 12, (360, 250), (370, 330)); k.Line(Leaf, 12, (620, 250), (600, 320));
+                k.Ellipse(500, 246, 120, 18, Sand, 0);
+                float fy = s.Before ? 282 : 400, tilt = s.Before ? -80 : 0;
+                k.Rotated(500, fy, tilt, () =>
+                {
+                    k.Poly(Orange, (420, fy), (370, fy + 40), (370, fy - 40));
+                    k.Ellipse(500, fy, 85, 55, Orange);
+                    k.Face(520, fy + 8, 40, s.Mood(Mood.Sad, Mood.Delighted));
+                });
+                k.Shape(bowl, SkiaSharp.SKColors.Transparent);
+                k.Ellipse(500, 700, 172, 22, White.WithAlpha(120));
+                k.Line(White, 12, (330, 480), (345, 380));
+                if (s.Before) { k.Tear(600, 360, 1.1f); k.Wiggle(640, 280); }
+                else k.Celebrate(s.Phase, (200, 760, 30), (800, 780, 28), (820, 420, 22), (180, 430, 22));
+            },
+        };
+    }
+
+    // 8: the bridge has a gap and the little car can't cross
+    static StageArt Bridge()
+    {
+        var answer = Curves.Poly((300, 470), (700, 470));
+        return new StageArt
+        {
+            Id = 8,
+            Answer = answer,
+            Nav = new StagePoint(500, 470),
+            Ink = InkStyle.Tube(Wood, 34),
+            Text = new("Close the gap in the bridge!", "Beep beep, off we go!",
+                "橋のすきまをつないであげて！", "把桥上的缺口连起来吧！", "嘀嘀，出发啦！"),
+            Draw = (k, s) =>
+            {
+                k.Paper(8, Sky.WithAlpha(90));
+                k.Cloud(500, 840, 0.9f);
+                k.Flat(Kit.RoundRectPath(0, 0, 1000, 330, 0), Water);
+                k.Curve(White, 8, (380, 200), (420, 215), (460, 200));
+                k.Curve(White, 8, (560, 120), (600, 135), (640, 120));
+                k.Blob(Green, (-30, -30), (-30, 470), (200, 470), (300, 420), (260, 200), (220, -30));
+                k.Blob(Green, (1030, -30), (1030, 470), (800, 470), (700, 420), (740, 200), (780, -30));
+                k.Rect(-20, 450, 320, 40, Wood, 10);
+                k.Rect(700, 450, 320, 40, Wood, 10);
+                k.Line(Brown, 12, (300, 470), (330, 420)); k.Line(Brown, 12, (700, 470), (670, 420));
+                s.Answer();
+                float carX = s.Before ? 170 : 520;
+                k.Scaled(carX, 490, 1.3f, () =>
+                {
+                k.Rect(carX - 90, 510, 180, 75, Red, 24);
+                k.Rect(carX - 55, 575, 110, 60, Red, 20);
+                k.Rect(carX - 40, 585, 80, 40, Sky, 12, 8);
+                k.Circle(carX - 50, 505, 26, DarkGrey); k.Circle(carX + 50, 505, 26, DarkGrey);
+                k.Face(carX + 20, 548, 34, s.Mood(Mood.Worried, Mood.Happy));
+                });
+                if (s.Before) { k.Question(430, 640); k.Wiggle(carX + 115, 560); }
+                else k.Celebrate(s.Phase, (250, 700, 28), (820, 720, 30), (860, 560, 20));
+            },
+        };
+    }
+
+    // 9: the alarm clock has lost its long hand
+    static StageArt Clock()
+    {
+        var answer = Curves.Poly((500, 545), (500, 730));
+        return new StageArt
+        {
+            Id = 9,
+            Answer = answer,
+            Ink = InkStyle.Tube(Navy, 14),
+            Text = new("The clock needs its long hand!", "Tick tock, right on time!",
+                "時計に長い針をかいてあげて！", "给闹钟画上长长的分针吧！", "滴答滴答，时间刚刚好！"),
+            Draw = (k, s) =>
+            {
+                k.Paper(9, Lemon.WithAlpha(60));
+                k.Rect(-20, -20, 1040, 210, Wood, 0);
+                k.Line(Brown, 10, (-20, 190), (1020, 190));
+                k.Line(Red, 22, (360, 300), (320, 220)); k.Line(Red, 22, (640, 300), (680, 220));
+                k.Circle(330, 780, 70, Yellow); k.Circle(670, 780, 70, Yellow);
+                k.Line(Ink, 14, (500, 800), (500, 840)); k.Circle(500, 850, 20, Red);
+                k.Circle(500, 545, 265, Red);
+                k.Circle(500, 545, 220, White);
+                for (int i = 0; i < 12; i++)
+                {
+                    float a = i * 30 * MathF.PI / 180, r0 = i % 3 == 0 ? 180 : 195;
+                    k.Line(Ink, i % 3 == 0 ? 14 : 9, (500 + r0 * MathF.Cos(a), 545 + r0 * MathF.Sin(a)), (500 + 208 * MathF.Cos(a), 545 + 208 * MathF.Sin(a)));
+                }
+                k.Face(500, 430, 60, s.Mood(Mood.Puzzled, Mood.Happy));
+                s.Answer();
+                k.Tube(Navy, 14, (500, 545), (620, 545));
+                k.Circle(500, 545, 22, Yellow);
+                if (s.Before) k.Question(800, 560);
+                else
+                {
+                    k.Wiggle(250, 800, 1, -1); k.Wiggle(750, 800);
+                    k.Celebrate(s.Phase, (150, 600, 26), (860, 580, 26), (160, 880, 22), (860, 900, 22));
+                }
+            },
+        };
+    }
+
+    // 10: the front door has no knob, so the kitten can't get home
+    static StageArt DoorKnob()
+    {
+        var answer = Curves.Circle(585, 390, 26, 180);
+        return new StageArt
+        {
+            Id = 10,
+            Answer = answer,
+            Ink = InkStyle.Tube(Yellow, 14),
+            Text = new("Draw a knob on the door!", "Welcome home!",
+                "ドアにノブをつけてあげて！", "给门画个把手吧！", "欢迎回家！"),
+            Draw = (k, s) =>
+            {
+                k.Paper(10);
+                k.Rect(120, 130, 760, 600, Pink, 0);
+                k.Line(Ink, 12, (120, 130), (120, 730)); k.Line(Ink, 12, (880, 130), (880, 730));
+                k.Poly(Red, (80, 720), (500, 930), (920, 720));
+                k.Rect(170, 420, 150, 150, Sky, 8); k.Line(Ink, 8, (245, 420), (245, 570)); k.Line(Ink, 8, (170, 495), (320, 495));
+                k.Rect(400, 130, 220, 420, Brown, 18);
+                k.Rect(430, 330, 160, 180, Wood, 10, 8);
+                k.Rect(430, 160, 160, 140, Wood, 10, 8);
+                k.Ground(130, Green, 0);
+                k.Rect(380, 110, 260, 30, Grey, 8);
+                k.Flower(170, 70, Yellow); k.Flower(280, 60, Purple, 0.9f); k.Flower(880, 60, Red, 0.9f);
+                if (s.After) { s.Answer(); k.Circle(585, 390, 12, Orange, 6); }
+                float catX = s.Before ? 760 : 720;
+                k.Cat(catX, 140, 0.75f, Grey, s.Mood(Mood.Puzzled, Mood.Delighted));
+                if (s.Before) k.Question(860, 430);
+                else k.Celebrate(s.Phase, (250, 680, 26), (760, 640, 28), (300, 280, 22));
             },
         };
     }
