@@ -79,8 +79,7 @@ static partial class StageBook
                 for (int i = 0; i < 40; i++)
                 {
                     float x = rng.Next(50, 950), y = rng.Next(260, 950);
-                    float fall = s.Animating ? 30 * s.Phase : 0;
-                    k.Circle(x, y - fall, rng.Next(6, 11), White, 0);
+                    k.Circle(x, y, rng.Next(6, 11), White, 0);
                 }
                 k.Ground(230, Snow, 25);
                 k.Rect(160, 230, 30, 120, Brown, 8);
@@ -134,6 +133,16 @@ static partial class StageBook
                 k.Line(Brown, 10, (-20, 310), (1020, 310));
                 k.Line(Brown.WithAlpha(120), 8, (60, 200), (300, 200));
                 k.Line(Brown.WithAlpha(120), 8, (600, 120), (900, 120));
+                k.Ellipse(190, 250, 110, 20, White);
+                foreach (var (x, y) in new[] { (150f, 272f), (230f, 276f), (190f, 310f) })
+                {
+                    k.Circle(x, y, 38, Wood);
+                    foreach (var (dx, dy) in new[] { (-12f, 8f), (10f, 12f), (0f, -12f) }) k.Circle(x + dx, y + dy, 6, Brown, 0);
+                }
+                k.Rect(770, 250, 130, 110, Sky, 30);
+                k.Ellipse(835, 360, 70, 16, White);
+                k.Circle(835, 385, 14, Yellow, 7);
+                k.Tube(Grey, 10, (880, 330), (930, 420));
                 k.Ellipse(500, 300, 210, 28, Brown.WithAlpha(90), 0);
                 k.Ellipse(500, 312, 190, 24, White);
                 // steam

@@ -250,7 +250,16 @@ static partial class StageBook
             Draw = (k, s) =>
             {
                 k.Paper(27, Sand.WithAlpha(80));
+                k.Rect(90, 640, 170, 220, Wood, 12);
+                k.Rect(112, 662, 126, 176, Sky, 6, 8);
+                k.Blob(Green, (112, 662), (150, 740), (190, 700), (238, 760), (238, 662));
+                k.Circle(205, 800, 18, Yellow, 6);
+                k.Line(Ink, 8, (840, 560), (840, 820));
+                k.Poly(Lemon, (770, 820), (910, 820), (880, 900), (800, 900));
+                k.Rect(800, 540, 80, 24, Brown, 8);
                 k.Rect(150, -20, 700, 200, Navy, 60);
+                k.Poly(White, (420, 180), (500, 120), (580, 180));
+                foreach (float y in new[] { 90f, 40f }) k.Circle(500, y, 10, Yellow, 6);
                 k.Circle(300, 520, 50, Sand); k.Circle(700, 520, 50, Sand);
                 k.Circle(500, 540, 220, Sand);
                 k.Blob(White, (280, 560), (300, 680), (360, 640), (330, 520));
@@ -264,7 +273,7 @@ static partial class StageBook
                 }
                 k.Line(Ink, 10, (332, 595), (290, 600)); k.Line(Ink, 10, (668, 595), (710, 600));
                 if (s.Before) { k.Question(800, 760); k.Wiggle(500, 700, 0.6f); }
-                else k.Celebrate(s.Phase, (220, 820, 28), (780, 830, 28), (850, 420, 22));
+                else k.Celebrate(s.Phase, (370, 860, 26), (640, 880, 26), (860, 420, 22));
             },
         };
     }
