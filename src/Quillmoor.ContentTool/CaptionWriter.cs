@@ -60,16 +60,30 @@ sealed class CaptionWriter(SKTypeface latin, SKTypeface cjk)
         return surface.Snapshot();
     }
 
-    /// <summary>One line at the largest size that fits, else two balanced lines.</summary>
+    /// <summary>
+    /// One line at the largest size that fits, else two balanced lines. A zero-width space in the
+    /// text marks where a line without spaces (Japanese, Chinese) may break.
+    /// </summary>
     List<string> Layout(string text, out float size)
     {
         float avail = Width - 2 * Margin;
-        for (size = 74; size >= 56; size -= 2)
-            if (Measure(text, size) <= avail) return [text];
-        var (a, b) = Split(text);
-        for (size = 64; size > 36; size -= 2)
+        string plain = text.Replace(BreakHint, "");
+        for (size = 66; size >= 52; size -= 2)
+            if (Measure(plain, size) <= avail) return [plain];
+        var (a, b) = text.Contains(BreakHint) ? SplitAtHint(text) : Split(text);
+        for (size = 58; size > 36; size -= 2)
             if (Math.Max(Measure(a, size), Measure(b, size)) <= avail) break;
         return [a, b];
+    }
+
+    public const string BreakHint = "\u200B";
+
+    static (string, string) SplitAtHint(string text)
+    {
+        int mid = text.Length / 2, best = -1;
+        for (int i = text.IndexOf(BreakHint, StringComparison.Ordinal); i >= 0; i = text.IndexOf(BreakHint, i + 1, StringComparison.Ordinal))
+            if (best < 0 || Math.Abs(i - mid) < Math.Abs(best - mid)) best = i;
+        return (text[..best].Replace(BreakHint, ""), text[(best + 1)..].Replace(BreakHint, ""));
     }
 
     static (string, string) Split(string text)

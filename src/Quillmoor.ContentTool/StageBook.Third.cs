@@ -30,7 +30,7 @@ static partial class StageBook
             Answer = answer,
             Ink = InkStyle.Tube(Sand, 12),
             Text = new("Tie the swing's other rope!", "Wheee! Higher and higher!",
-                "ブランコのロープをつないであげて！", "把秋千的另一根绳子接上吧！", "呼～荡得高高的！"),
+                "ブランコのロープを\u200Bつないであげて！", "把秋千的另一根绳子接上吧！", "呼～荡得高高的！"),
             Draw = (k, s) =>
             {
                 k.Paper(21, Mint.WithAlpha(60));
@@ -288,7 +288,7 @@ static partial class StageBook
             Answer = answer,
             Ink = InkStyle.Tube(White, 20),
             Text = new("Give the lollipop a stick!", "Sweet and swirly!",
-                "ペロペロキャンディに棒をかいてあげて！", "给棒棒糖画上小棍吧！", "甜甜的，转呀转！"),
+                "ペロペロキャンディに\u200B棒をかいてあげて！", "给棒棒糖画上小棍吧！", "甜甜的，转呀转！"),
             Draw = (k, s) =>
             {
                 k.Paper(28, Pink.WithAlpha(60));
@@ -324,7 +324,7 @@ static partial class StageBook
             Answer = answer,
             Ink = InkStyle.Tube(Pink, 20),
             Text = new("Help the frog reach the cherry!", "Got it! Yummy!",
-                "カエルの舌をさくらんぼまで！", "帮青蛙够到樱桃吧！", "够到啦！真好吃！"),
+                "カエルの舌を\u200Bさくらんぼまでのばして！", "帮青蛙够到樱桃吧！", "够到啦！真好吃！"),
             Draw = (k, s) =>
             {
                 k.Paper(29, Mint.WithAlpha(60));
