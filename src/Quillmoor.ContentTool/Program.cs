@@ -13,7 +13,13 @@ if (!Directory.Exists(Path.Combine(assets, "fonts")))
 HashSet<int>? only = null;
 int onlyAt = Array.IndexOf(args, "--only");
 if (onlyAt >= 0 && onlyAt + 1 < args.Length)
-    only = args[onlyAt + 1].Split(',').Select(int.Parse).ToHashSet();
+{
+    only = [];
+    foreach (var part in args[onlyAt + 1].Split(','))
+        if (int.TryParse(part, out int id)) only.Add(id);
+        else Console.Error.WriteLine($"content: '--only {args[onlyAt + 1]}': '{part}' is not a stage id, ignored");
+    if (only.Count == 0) only = null;
+}
 
 var stages = StageBook.All();
 var renderer = new StageRenderer(assets, CaptionWriter.FromFonts(Path.Combine(assets, "fonts")));
