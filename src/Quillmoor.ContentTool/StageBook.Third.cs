@@ -272,7 +272,7 @@ static partial class StageBook
                     k.Circle(cx, 588, 68, SKColors.Transparent, 14);
                 }
                 k.Line(Ink, 10, (332, 595), (290, 600)); k.Line(Ink, 10, (668, 595), (710, 600));
-                if (s.Before) { k.Question(800, 760); k.Wiggle(500, 700, 0.6f); }
+                if (s.Before) { k.Question(680, 840); k.Wiggle(500, 700, 0.6f); }
                 else k.Celebrate(s.Phase, (370, 860, 26), (640, 880, 26), (860, 420, 22));
             },
         };
