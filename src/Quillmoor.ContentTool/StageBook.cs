@@ -1,0 +1,17 @@
+namespace Quillmoor.ContentTool;
+
+/// <summary>
+/// Every stage of the game, in catalogue order. Each stage is a little story: something is
+/// missing or wrong and one stroke mends it. The stages live in partial files of ten.
+/// </summary>
+static partial class StageBook
+{
+    public static List<StageArt> All()
+    {
+        var list = new List<StageArt>();
+        list.AddRange(First());
+        list.AddRange(Second());
+        list.AddRange(Third());
+        return list;
+    }
+}
