@@ -1,0 +1,20 @@
+namespace Quillmoor.Game.Localization;
+
+/// <summary>The catalogue of the game's fixed label texts.</summary>
+public static class Labels
+{
+    public static readonly DayLabel DAY = new();
+    public static readonly LocalizedLabel SKIN_PEN = new("Pen", "笔");
+    public static readonly LocalizedLabel ALBUM = new("Album", "专辑");
+    public static readonly LocalizedLabel LOADING = new("Loading", "读取中");
+    public static readonly LocalizedLabel FOLLOW_US = new("Follow us", "跟着我们");
+    public static readonly LocalizedLabel OUR_OTHER_GAMES = new("More Games", "我们的其他游戏");
+    public static readonly LocalizedLabel PLAY = new("Play", "玩");
+    public static readonly LocalizedLabel PLAY_FOR_FREE = new("Play for Free", "免费玩");
+    public static readonly LocalizedLabel PRIVACY_POLICY = new("Privacy Policy", "隐私政策");
+    public static readonly LocalizedLabel QUILLMOOR = new("Quillmoor", "Quillmoor");
+    public static readonly LocalizedLabel HINT = new("Hint", "提示");
+    public static readonly LocalizedLabel GIFT = new("Gift", "奖励");
+    public static readonly LocalizedLabel NEW_PEN = new("New Pen", "新笔");
+    public static readonly LocalizedLabel GET = new("Get", "获得");
+}
