@@ -145,6 +145,14 @@ internal sealed class DemoFrameTarget : IFrameTarget
         var wave = new List<Vector2>();
         for (int i = 0; i <= 40; i++) wave.Add(new(60 + i * 12, 470 + MathF.Sin(i * 0.35f + _time * 2) * 60));
         _list.Add(new PolylineCommand(wave, 28, Sky, RoundEnds: true));
+        // Translucent and crossing itself: the overlaps must not show darker.
+        var eight = new List<Vector2>();
+        for (int i = 0; i <= 64; i++)
+        {
+            float t = i * MathF.Tau / 64;
+            eight.Add(new(300 + MathF.Sin(t) * 220, 470 + MathF.Sin(2 * t) * 90));
+        }
+        _list.Add(new PolylineCommand(eight, 36, Coral.WithAlpha(0.5f), RoundEnds: true));
         _list.Add(new PolylineCommand([new(620, 420), new(700, 540), new(780, 420), new(860, 540), new(940, 420)], 24, Ink, RoundEnds: false));
         _list.Add(new CircleCommand(new(660, 330), 30, Sun));
         _list.Add(new CircleCommand(new(760, 330), 45, Coral.WithAlpha(0.7f)));

@@ -38,6 +38,7 @@ public static class DesktopApp
             DesktopLog.Error("could not open the window");
             return 1;
         }
+        X11ErrorGuard.Install(RequestStop);
         Raylib.SetWindowMinSize(64, 64);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(options.TargetFps);
@@ -86,7 +87,9 @@ public static class DesktopApp
 
     private static void OnSignal(PosixSignalContext context)
     {
-        context.Cancel = true; // finish the frame, quit the target, close the window
+        // The first signal finishes the frame, quits the target and closes the window;
+        // a second one, while that has not happened, ends the process the default way.
+        context.Cancel = !_stopRequested;
         _stopRequested = true;
     }
 }

@@ -26,12 +26,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Vector2> _points = new();
     private int[] _codepoints = new int[64];
 
-    private DrawCommand[] _lastCommands = [];
+    private readonly List<DrawCommand> _lastCommands = new();
     private Color _lastClear = Color.Black;
     private bool _renderedThisFrame;
     private bool _warnedUnbalancedClip;
     private CanvasFit _fit;
     private uint _whiteTexture;
+    private bool _glResolved;
 
     /// <param name="assetsFolder">The game's assets/ folder; fonts are read from its fonts/ folder.</param>
     /// <param name="glyphSeed">Characters to put in the glyph atlas up front (others are added when first drawn).</param>
@@ -63,9 +64,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList frame)
     {
         _lastClear = frame.ClearColor;
-        var commands = frame.Commands;
-        if (_lastCommands.Length != commands.Count) _lastCommands = new DrawCommand[commands.Count];
-        for (int i = 0; i < commands.Count; i++) _lastCommands[i] = commands[i];
+        // Kept so the frame can be drawn again (capture, or a frame in which nobody renders);
+        // the engine may reuse its list.
+        _lastCommands.Clear();
+        _lastCommands.AddRange(frame.Commands);
         Draw(_lastCommands, _lastClear);
     }
 
@@ -127,6 +129,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _fit = CanvasFit.For(window);
         _whiteTexture = Rlgl.GetTextureIdDefault();
+        if (!_glResolved)
+        {
+            _glResolved = true;
+            GladGl.Resolve();
+        }
 
         Rlgl.DisableBackfaceCulling(); // mirrored sprites flip the winding
         Raylib.ClearBackground(ToRaylib(BarColor));
@@ -305,6 +312,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     // ---- lines and circles ----
 
+    /// <summary>Vertices per shape block; below rlgl's batch size so a block is never split behind our back.</summary>
+    private const int ShapeBlockVertices = Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS * 4 - 1024;
+
+    private PremultipliedColor _shapeColor;
+    private bool _shapeExact;
+    private int _shapeVertices;
+
     private void DrawPolyline(PolylineCommand line)
     {
         var color = PremultipliedColor.From(line.Color);
@@ -317,38 +331,120 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             var w = _fit.CanvasToWindow(p);
             if (_points.Count == 0 || Vector2.DistanceSquared(_points[^1], w) > 1e-4f) _points.Add(w);
         }
+        if (_points.Count == 1 && !line.RoundEnds) return;
 
-        if (_points.Count == 1)
-        {
-            if (line.RoundEnds) DrawCircle(_points[0], hw, color);
-            return;
-        }
-
-        Rlgl.SetTexture(_whiteTexture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Segments, joins and caps overlap; a translucent line is drawn with a depth test so
+        // that each pixel is covered once and the overlaps do not show darker.
+        BeginShape(color, exact: color.A < 255 && GladGl.Available);
         for (int i = 0; i + 1 < _points.Count; i++)
         {
             var a = _points[i];
             var b = _points[i + 1];
             var n = Normal(b - a) * hw;
-            QuadVertices(a + n, a - n, b - n, b + n);
+            EmitQuad(a + n, a - n, b - n, b + n);
         }
-        if (!line.RoundEnds)
-        {
-            for (int i = 1; i + 1 < _points.Count; i++) Join(_points[i - 1], _points[i], _points[i + 1], hw);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-
         if (line.RoundEnds)
         {
-            foreach (var p in _points) DrawCircle(p, hw, color);
+            foreach (var p in _points) EmitCircle(p, hw);
+        }
+        else
+        {
+            for (int i = 1; i + 1 < _points.Count; i++) EmitJoin(_points[i - 1], _points[i], _points[i + 1], hw);
+        }
+        EndShape();
+    }
+
+    /// <summary>A filled circle in window pixels.</summary>
+    private void DrawCircle(Vector2 center, float radius, PremultipliedColor color)
+    {
+        if (radius <= 0 || color.IsInvisible) return;
+        BeginShape(color, exact: false);
+        EmitCircle(center, radius);
+        EndShape();
+    }
+
+    private void BeginShape(PremultipliedColor color, bool exact)
+    {
+        _shapeColor = color;
+        _shapeExact = exact;
+        _shapeVertices = 0;
+        if (exact)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GladGl.ClearDepth();
+            GladGl.DepthFunc(GladGl.Less);
+            Rlgl.EnableDepthTest();
+            StepOffFarPlane();
+        }
+        Rlgl.SetTexture(_whiteTexture);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    private void EndShape()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (_shapeExact)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            GladGl.DepthFunc(GladGl.LessOrEqual);
         }
     }
 
+    /// <summary>Makes room for the next vertices without letting rlgl reset the depth mid-shape.</summary>
+    private void Reserve(int vertices)
+    {
+        if (!_shapeExact)
+        {
+            Rlgl.CheckRenderBatchLimit(vertices); // rlgl keeps mode, texture and colour
+            return;
+        }
+        if (_shapeVertices + vertices > ShapeBlockVertices)
+        {
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            StepOffFarPlane();
+            Rlgl.SetTexture(_whiteTexture);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(_shapeColor.R, _shapeColor.G, _shapeColor.B, _shapeColor.A);
+            _shapeVertices = 0;
+        }
+        _shapeVertices += vertices;
+    }
+
+    /// <summary>
+    /// rlgl starts each batch on the far plane (depth 1, the cleared value), where a strict depth
+    /// test passes nothing; an empty primitive moves it one step nearer.
+    /// </summary>
+    private static void StepOffFarPlane()
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.End();
+    }
+
+    private void EmitQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        Reserve(6);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.Vertex2f(d.X, d.Y);
+    }
+
+    private void EmitTriangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        Reserve(3);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+    }
+
     /// <summary>Fills the outer gap at a corner: a mitre up to twice the half width, a bevel beyond.</summary>
-    private static void Join(Vector2 previous, Vector2 p, Vector2 next, float hw)
+    private void EmitJoin(Vector2 previous, Vector2 p, Vector2 next, float hw)
     {
         var n0 = Normal(p - previous);
         var n1 = Normal(next - p);
@@ -362,51 +458,32 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             float cos = Vector2.Dot(m, n0);
             if (cos > 0.5f)
             {
-                QuadVertices(p, outer0, p + m * (hw / cos) * side, outer1);
+                EmitQuad(p, outer0, p + m * (hw / cos) * side, outer1);
                 return;
             }
         }
-        QuadVertices(p, outer0, outer1, outer1);
+        EmitTriangle(p, outer0, outer1);
     }
 
-    private static void QuadVertices(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    /// <summary>A fan with enough segments that the edge stays within a quarter pixel of the circle.</summary>
+    private void EmitCircle(Vector2 center, float radius)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Vertex(a, 0, 0);
-        Vertex(b, 0, 1);
-        Vertex(c, 1, 1);
-        Vertex(d, 1, 0);
+        int segments = radius <= 0.5f ? 8 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(1f - 0.25f / radius, -1f)));
+        segments = Math.Clamp(segments, 8, 256);
+        float step = 2 * MathF.PI / segments;
+        var previous = center + new Vector2(radius, 0);
+        for (int i = 1; i <= segments; i++)
+        {
+            var p = center + new Vector2(MathF.Cos(i * step), MathF.Sin(i * step)) * radius;
+            EmitTriangle(center, p, previous);
+            previous = p;
+        }
     }
 
     private static Vector2 Normal(Vector2 direction)
     {
         float length = direction.Length();
         return length > 0 ? new Vector2(-direction.Y, direction.X) / length : Vector2.Zero;
-    }
-
-    /// <summary>A filled circle in window pixels, with enough segments that the error stays under a quarter pixel.</summary>
-    private void DrawCircle(Vector2 center, float radius, PremultipliedColor color)
-    {
-        if (radius <= 0 || color.IsInvisible) return;
-        int segments = radius <= 0.5f ? 8 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(1f - 0.25f / radius, -1f)));
-        segments = Math.Clamp(segments, 8, 256);
-
-        Rlgl.CheckRenderBatchLimit(3 * segments);
-        Rlgl.SetTexture(_whiteTexture);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        float step = 2 * MathF.PI / segments;
-        var previous = center + new Vector2(radius, 0);
-        for (int i = 1; i <= segments; i++)
-        {
-            var p = center + new Vector2(MathF.Cos(i * step), MathF.Sin(i * step)) * radius;
-            Rlgl.Vertex2f(center.X, center.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
-            Rlgl.Vertex2f(previous.X, previous.Y);
-            previous = p;
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     // ---- clipping ----
