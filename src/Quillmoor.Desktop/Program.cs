@@ -1,1 +1,29 @@
-System.Console.WriteLine("quillmoor");
+using Quillmoor.Desktop;
+using Quillmoor.Platform.Assets;
+using Quillmoor.Platform.CommandLine;
+using Quillmoor.Platform.Locale;
+
+var parsed = CommandLineParser.Parse(args);
+if (parsed.Report(Console.Out, Console.Error) is int exit) return exit;
+var options = parsed.Options;
+
+var assets = AssetsFolder.Locate();
+if (assets is null)
+{
+    Console.Error.WriteLine($"quillmoor: error: no assets/ folder beside {AppContext.BaseDirectory} or above it");
+    return 1;
+}
+
+var language = new DeviceLanguage(options.Language);
+Console.Error.WriteLine($"quillmoor: language {language.Current}, assets {assets}");
+
+var desktop = new DesktopOptions
+{
+    AssetsFolder = assets,
+    WindowWidth = options.Window?.Width ?? DesktopOptions.DefaultWidth,
+    WindowHeight = options.Window?.Height ?? DesktopOptions.DefaultHeight,
+    GlyphSeed = "第天今画什么一笔",
+};
+
+// The demo stands in for the game until the engine drives the window.
+return DesktopApp.Run(desktop, (input, renderer) => new DemoFrameTarget(input, renderer));

@@ -1,0 +1,21 @@
+namespace Quillmoor.Desktop;
+
+/// <summary>How the desktop window is opened.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string Title { get; init; } = "Quillmoor";
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+    public int TargetFps { get; init; } = 60;
+    /// <summary>Frame times above this (seconds) are clamped, so a stall does not leap the game ahead.</summary>
+    public float MaxFrameTime { get; init; } = 0.25f;
+    /// <summary>The assets/ folder (fonts are read from it).</summary>
+    public required string AssetsFolder { get; init; }
+    /// <summary>Characters put in the glyph atlas at start-up; any others are added when first drawn.</summary>
+    public string GlyphSeed { get; init; } = "";
+    /// <summary>Tries to open the sound device; without one the game runs silently.</summary>
+    public bool EnableAudio { get; init; } = true;
+}

@@ -1,0 +1,544 @@
+using System.Numerics;
+using Quillmoor.Desktop.Text;
+using Quillmoor.Engine.Rendering;
+using Raylib_cs;
+using Color = Quillmoor.Engine.Rendering.Color;
+using Texture = Quillmoor.Engine.Rendering.Texture;
+
+namespace Quillmoor.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame's primitives into the letterboxed canvas of the raylib window. Canvas units
+/// (y up) are mapped to window pixels with <see cref="CanvasFit"/>; outside the canvas the
+/// window shows dark bars, and nothing is drawn there. Blending is premultiplied throughout:
+/// textures are premultiplied when uploaded and colours when emitted.
+/// Must be used on the window's thread, between raylib's BeginDrawing and EndDrawing.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    public static readonly Color BarColor = Color.FromHex("#121214");
+
+    private readonly GpuTextureCache _textures = new();
+    private readonly GlyphAtlas? _atlas;
+    private readonly List<(int X, int Y, int W, int H)> _clips = new();
+    private readonly List<string> _texts = new();
+    private readonly List<TextLine> _lines = new();
+    private readonly List<Vector2> _points = new();
+    private int[] _codepoints = new int[64];
+
+    private readonly List<DrawCommand> _lastCommands = new();
+    private Color _lastClear = Color.Black;
+    private bool _renderedThisFrame;
+    private bool _warnedUnbalancedClip;
+    private CanvasFit _fit;
+    private uint _whiteTexture;
+    private bool _glResolved;
+
+    /// <param name="assetsFolder">The game's assets/ folder; fonts are read from its fonts/ folder.</param>
+    /// <param name="glyphSeed">Characters to put in the glyph atlas up front (others are added when first drawn).</param>
+    public RaylibRenderer(string assetsFolder, string glyphSeed = "")
+    {
+        string fonts = Path.Combine(assetsFolder, "fonts");
+        try
+        {
+            var latin = TrueTypeFace.Load(Path.Combine(fonts, "Quicksand-Bold.ttf"));
+            var cjk = TrueTypeFace.Load(Path.Combine(fonts, "DroidSansFallbackFull.ttf"));
+            _atlas = new GlyphAtlas(latin, cjk, glyphSeed);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            DesktopLog.Error($"fonts not loaded from {fonts} ({e.Message}); text will not be drawn");
+        }
+    }
+
+    /// <summary>Frames drawn so far (including redraws of an unchanged frame).</summary>
+    public long FramesDrawn { get; private set; }
+    /// <summary>GPU copies of engine textures currently held.</summary>
+    public int GpuTextureCount => _textures.Count;
+    /// <summary>Texture uploads and re-uploads so far.</summary>
+    public int TextureUploads => _textures.Uploads;
+    /// <summary>Batches of glyphs added to the atlas so far (the start-up seed is the first).</summary>
+    public int GlyphAtlasRebuilds => _atlas?.Rebuilds ?? 0;
+    public int GlyphCount => _atlas?.GlyphCount ?? 0;
+
+    public void Render(DrawList frame)
+    {
+        _lastClear = frame.ClearColor;
+        // Kept so the frame can be drawn again (capture, or a frame in which nobody renders);
+        // the engine may reuse its list.
+        _lastCommands.Clear();
+        _lastCommands.AddRange(frame.Commands);
+        Draw(_lastCommands, _lastClear);
+    }
+
+    /// <summary>
+    /// The canvas area of the window (without the bars) at window resolution, rows from the top,
+    /// opaque. When this frame has not been drawn yet, the last frame is drawn again first.
+    /// </summary>
+    public Texture? CaptureScreen()
+    {
+        if (!_renderedThisFrame) Draw(_lastCommands, _lastClear);
+        Rlgl.DrawRenderBatchActive();
+
+        int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
+        int renderW = Raylib.GetRenderWidth(), renderH = Raylib.GetRenderHeight();
+        if (screenW <= 0 || screenH <= 0 || renderW <= 0 || renderH <= 0) return null;
+        float sx = (float)renderW / screenW, sy = (float)renderH / screenH;
+        var canvas = CanvasRect(CanvasFit.For(new Vector2(screenW, screenH)));
+        int x0 = Math.Clamp((int)MathF.Round(canvas.X * sx), 0, renderW);
+        int y0 = Math.Clamp((int)MathF.Round(canvas.Y * sy), 0, renderH);
+        int w = Math.Clamp((int)MathF.Round(canvas.W * sx), 0, renderW - x0);
+        int h = Math.Clamp((int)MathF.Round(canvas.H * sy), 0, renderH - y0);
+        if (w == 0 || h == 0) return null;
+
+        // rlReadScreenPixels flips the GL rows, so row 0 is the top of the window here.
+        byte* screen = Rlgl.ReadScreenPixels(renderW, renderH);
+        if (screen == null) return null;
+        var pixels = new byte[w * h * 4];
+        try
+        {
+            for (int row = 0; row < h; row++)
+            {
+                new ReadOnlySpan<byte>(screen + ((y0 + row) * renderW + x0) * 4, w * 4).CopyTo(pixels.AsSpan(row * w * 4));
+            }
+        }
+        finally
+        {
+            Raylib.MemFree(screen);
+        }
+        for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        return new Texture(w, h, pixels, "screen capture");
+    }
+
+    /// <summary>Called by the main loop before the frame's work.</summary>
+    internal void BeginFrame() => _renderedThisFrame = false;
+
+    /// <summary>Called by the main loop before the buffers swap: a frame nobody drew shows the last one again.</summary>
+    internal void EndFrame()
+    {
+        if (!_renderedThisFrame) Draw(_lastCommands, _lastClear);
+        _textures.EndFrame();
+    }
+
+    private void Draw(IReadOnlyList<DrawCommand> commands, Color clear)
+    {
+        _renderedThisFrame = true;
+        FramesDrawn++;
+        PrepareGlyphs(commands);
+
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _fit = CanvasFit.For(window);
+        _whiteTexture = Rlgl.GetTextureIdDefault();
+        if (!_glResolved)
+        {
+            _glResolved = true;
+            GladGl.Resolve();
+        }
+
+        Rlgl.DisableBackfaceCulling(); // mirrored sprites flip the winding
+        Raylib.ClearBackground(ToRaylib(BarColor));
+        _clips.Clear();
+        _clips.Add(CanvasRect(_fit));
+        ApplyClip();
+        Raylib.ClearBackground(ToRaylib(clear with { A = 1 }));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+
+        foreach (var command in commands)
+        {
+            switch (command)
+            {
+                case QuadCommand q: DrawQuad(q); break;
+                case TextCommand t: DrawText(t); break;
+                case PolylineCommand p: DrawPolyline(p); break;
+                case CircleCommand c: DrawCircle(_fit.CanvasToWindow(c.Center), c.Radius * _fit.Scale, PremultipliedColor.From(c.Color)); break;
+                case PushClipCommand push: PushClip(push); break;
+                case PopClipCommand: PopClip(); break;
+            }
+        }
+
+        if (_clips.Count != 1 && !_warnedUnbalancedClip)
+        {
+            _warnedUnbalancedClip = true;
+            DesktopLog.Warn($"a frame ended with {_clips.Count - 1} clip rectangles still pushed");
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    private void PrepareGlyphs(IReadOnlyList<DrawCommand> commands)
+    {
+        if (_atlas is null) return;
+        _texts.Clear();
+        foreach (var command in commands)
+        {
+            if (command is TextCommand t && t.Text.Length > 0) _texts.Add(t.Text);
+        }
+        if (_texts.Count > 0) _atlas.Prepare(_texts);
+    }
+
+    // ---- quads ----
+
+    private void DrawQuad(QuadCommand q)
+    {
+        var color = PremultipliedColor.From(q.Tint);
+        if (color.IsInvisible) return;
+
+        uint texture = _whiteTexture;
+        float u0 = 0, v0 = 1, u1 = 1, v1 = 0;
+        if (q.Texture is { } tex)
+        {
+            texture = _textures.Use(tex);
+            if (texture == 0) return;
+            u0 = q.UvBottomLeft.X / tex.Width;
+            v0 = q.UvBottomLeft.Y / tex.Height;
+            u1 = q.UvTopRight.X / tex.Width;
+            v1 = q.UvTopRight.Y / tex.Height;
+        }
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(_fit.CanvasToWindow(q.TopLeft), u0, v1);
+        Vertex(_fit.CanvasToWindow(q.BottomLeft), u0, v0);
+        Vertex(_fit.CanvasToWindow(q.BottomRight), u1, v0);
+        Vertex(_fit.CanvasToWindow(q.TopRight), u1, v1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    // ---- text ----
+
+    private void DrawText(TextCommand t)
+    {
+        if (_atlas is null || t.Text.Length == 0 || t.Size <= 0) return;
+        var color = PremultipliedColor.From(t.Color);
+        if (color.IsInvisible) return;
+
+        int count = 0;
+        if (_codepoints.Length < t.Text.Length) _codepoints = new int[t.Text.Length * 2];
+        foreach (var rune in t.Text.EnumerateRunes())
+        {
+            if (rune.Value != '\r') _codepoints[count++] = rune.Value;
+        }
+        var text = _codepoints.AsSpan(0, count);
+
+        var atlas = _atlas;
+        float scale = t.Size / GlyphAtlas.LoadSize;
+        float spaceAdvance = atlas.Get(' ').Advance;
+        float Advance(int c) => c switch
+        {
+            '\t' => 4 * spaceAdvance * scale,
+            < 0x20 => 0,
+            _ => atlas.Get(c).Advance * scale,
+        };
+        LineBreaker.Break(text, Advance, t.BoxSize.X, t.Wrap, _lines);
+
+        float lineHeight = atlas.LineHeight * scale;
+        float blockHeight = (_lines.Count - 1) * lineHeight + t.Size;
+        float top = t.Align switch
+        {
+            TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => 0,
+            TextAlign.MiddleLeft or TextAlign.MiddleCenter or TextAlign.MiddleRight => (t.BoxSize.Y - blockHeight) / 2,
+            _ => t.BoxSize.Y - blockHeight,
+        };
+        int column = (int)t.Align % 3; // 0 left, 1 centre, 2 right
+
+        // Local layout space: x right and y down from the box's top-left corner.
+        var boxTopLeft = new Vector2(t.BoxBottomLeft.X, t.BoxBottomLeft.Y + t.BoxSize.Y);
+        var center = t.BoxBottomLeft + t.BoxSize / 2;
+        float radians = t.Rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        bool rotated = t.Rotation != 0;
+        Vector2 ToWindow(float x, float y)
+        {
+            var p = new Vector2(boxTopLeft.X + x, boxTopLeft.Y - y);
+            if (rotated)
+            {
+                var d = p - center;
+                p = center + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+            }
+            return _fit.CanvasToWindow(p);
+        }
+
+        uint texture = atlas.TextureId;
+        float invW = 1f / atlas.Width, invH = 1f / atlas.Height;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int li = 0; li < _lines.Count; li++)
+        {
+            var line = _lines[li];
+            float pen = column switch
+            {
+                0 => 0,
+                1 => (t.BoxSize.X - line.Width) / 2,
+                _ => t.BoxSize.X - line.Width,
+            };
+            float lineTop = top + li * lineHeight;
+            for (int i = line.Start; i < line.End; i++)
+            {
+                int c = text[i];
+                float advance = Advance(c);
+                if (c >= 0x20 && !LineBreaker.IsSpace(c))
+                {
+                    var g = atlas.Get(c);
+                    if (g.HasBitmap)
+                    {
+                        float x0 = pen + g.OffsetX * scale, y0 = lineTop + g.OffsetY * scale;
+                        float x1 = x0 + g.Width * scale, y1 = y0 + g.Height * scale;
+                        float u0 = g.AtlasX * invW, v0 = g.AtlasY * invH;
+                        float u1 = (g.AtlasX + g.Width) * invW, v1 = (g.AtlasY + g.Height) * invH;
+                        // Draws the batch when full; rlgl keeps the mode, texture and colour.
+                        Rlgl.CheckRenderBatchLimit(4);
+                        Vertex(ToWindow(x0, y0), u0, v0);
+                        Vertex(ToWindow(x0, y1), u0, v1);
+                        Vertex(ToWindow(x1, y1), u1, v1);
+                        Vertex(ToWindow(x1, y0), u1, v0);
+                    }
+                }
+                pen += advance;
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // ---- lines and circles ----
+
+    /// <summary>Vertices per shape block; below rlgl's batch size so a block is never split behind our back.</summary>
+    private const int ShapeBlockVertices = Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS * 4 - 1024;
+
+    private PremultipliedColor _shapeColor;
+    private bool _shapeExact;
+    private int _shapeVertices;
+
+    private void DrawPolyline(PolylineCommand line)
+    {
+        var color = PremultipliedColor.From(line.Color);
+        float hw = line.Width * _fit.Scale / 2;
+        if (color.IsInvisible || hw <= 0 || line.Points.Count == 0) return;
+
+        _points.Clear();
+        foreach (var p in line.Points)
+        {
+            var w = _fit.CanvasToWindow(p);
+            if (_points.Count == 0 || Vector2.DistanceSquared(_points[^1], w) > 1e-4f) _points.Add(w);
+        }
+        if (_points.Count == 1 && !line.RoundEnds) return;
+
+        // Segments, joins and caps overlap; a translucent line is drawn with a depth test so
+        // that each pixel is covered once and the overlaps do not show darker.
+        BeginShape(color, exact: color.A < 255 && GladGl.Available);
+        for (int i = 0; i + 1 < _points.Count; i++)
+        {
+            var a = _points[i];
+            var b = _points[i + 1];
+            var n = Normal(b - a) * hw;
+            EmitQuad(a + n, a - n, b - n, b + n);
+        }
+        if (line.RoundEnds)
+        {
+            foreach (var p in _points) EmitCircle(p, hw);
+        }
+        else
+        {
+            for (int i = 1; i + 1 < _points.Count; i++) EmitJoin(_points[i - 1], _points[i], _points[i + 1], hw);
+        }
+        EndShape();
+    }
+
+    /// <summary>A filled circle in window pixels.</summary>
+    private void DrawCircle(Vector2 center, float radius, PremultipliedColor color)
+    {
+        if (radius <= 0 || color.IsInvisible) return;
+        BeginShape(color, exact: false);
+        EmitCircle(center, radius);
+        EndShape();
+    }
+
+    private void BeginShape(PremultipliedColor color, bool exact)
+    {
+        _shapeColor = color;
+        _shapeExact = exact;
+        _shapeVertices = 0;
+        if (exact)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GladGl.ClearDepth();
+            GladGl.DepthFunc(GladGl.Less);
+            Rlgl.EnableDepthTest();
+            StepOffFarPlane();
+        }
+        Rlgl.SetTexture(_whiteTexture);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    private void EndShape()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (_shapeExact)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            GladGl.DepthFunc(GladGl.LessOrEqual);
+        }
+    }
+
+    /// <summary>Makes room for the next vertices without letting rlgl reset the depth mid-shape.</summary>
+    private void Reserve(int vertices)
+    {
+        if (!_shapeExact)
+        {
+            Rlgl.CheckRenderBatchLimit(vertices); // rlgl keeps mode, texture and colour
+            return;
+        }
+        if (_shapeVertices + vertices > ShapeBlockVertices)
+        {
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            StepOffFarPlane();
+            Rlgl.SetTexture(_whiteTexture);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(_shapeColor.R, _shapeColor.G, _shapeColor.B, _shapeColor.A);
+            _shapeVertices = 0;
+        }
+        _shapeVertices += vertices;
+    }
+
+    /// <summary>
+    /// rlgl starts each batch on the far plane (depth 1, the cleared value), where a strict depth
+    /// test passes nothing; an empty primitive moves it one step nearer.
+    /// </summary>
+    private static void StepOffFarPlane()
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.End();
+    }
+
+    private void EmitQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        Reserve(6);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.Vertex2f(d.X, d.Y);
+    }
+
+    private void EmitTriangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        Reserve(3);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+    }
+
+    /// <summary>Fills the outer gap at a corner: a mitre up to twice the half width, a bevel beyond.</summary>
+    private void EmitJoin(Vector2 previous, Vector2 p, Vector2 next, float hw)
+    {
+        var n0 = Normal(p - previous);
+        var n1 = Normal(next - p);
+        float side = Vector2.Dot(n0, next - p) > 0 ? -1 : 1;
+        var outer0 = p + n0 * hw * side;
+        var outer1 = p + n1 * hw * side;
+        var sum = n0 + n1;
+        if (sum.LengthSquared() > 1e-6f)
+        {
+            var m = Vector2.Normalize(sum);
+            float cos = Vector2.Dot(m, n0);
+            if (cos > 0.5f)
+            {
+                EmitQuad(p, outer0, p + m * (hw / cos) * side, outer1);
+                return;
+            }
+        }
+        EmitTriangle(p, outer0, outer1);
+    }
+
+    /// <summary>A fan with enough segments that the edge stays within a quarter pixel of the circle.</summary>
+    private void EmitCircle(Vector2 center, float radius)
+    {
+        int segments = radius <= 0.5f ? 8 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(1f - 0.25f / radius, -1f)));
+        segments = Math.Clamp(segments, 8, 256);
+        float step = 2 * MathF.PI / segments;
+        var previous = center + new Vector2(radius, 0);
+        for (int i = 1; i <= segments; i++)
+        {
+            var p = center + new Vector2(MathF.Cos(i * step), MathF.Sin(i * step)) * radius;
+            EmitTriangle(center, p, previous);
+            previous = p;
+        }
+    }
+
+    private static Vector2 Normal(Vector2 direction)
+    {
+        float length = direction.Length();
+        return length > 0 ? new Vector2(-direction.Y, direction.X) / length : Vector2.Zero;
+    }
+
+    // ---- clipping ----
+
+    private void PushClip(PushClipCommand push)
+    {
+        var a = _fit.CanvasToWindow(push.BottomLeft);
+        var b = _fit.CanvasToWindow(push.BottomLeft + push.Size);
+        int x0 = (int)MathF.Round(MathF.Min(a.X, b.X)), x1 = (int)MathF.Round(MathF.Max(a.X, b.X));
+        int y0 = (int)MathF.Round(MathF.Min(a.Y, b.Y)), y1 = (int)MathF.Round(MathF.Max(a.Y, b.Y));
+        var top = _clips[^1];
+        int ix0 = Math.Max(x0, top.X), iy0 = Math.Max(y0, top.Y);
+        int ix1 = Math.Min(x1, top.X + top.W), iy1 = Math.Min(y1, top.Y + top.H);
+        _clips.Add((ix0, iy0, Math.Max(0, ix1 - ix0), Math.Max(0, iy1 - iy0)));
+        ApplyClip();
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count > 1)
+        {
+            _clips.RemoveAt(_clips.Count - 1);
+            ApplyClip();
+        }
+        else if (!_warnedUnbalancedClip)
+        {
+            _warnedUnbalancedClip = true;
+            DesktopLog.Warn("a clip pop without a matching push was ignored");
+        }
+    }
+
+    private void ApplyClip()
+    {
+        var c = _clips[^1];
+        Raylib.BeginScissorMode(c.X, c.Y, c.W, c.H);
+    }
+
+    private static (int X, int Y, int W, int H) CanvasRect(CanvasFit fit)
+    {
+        var size = fit.CanvasSize * fit.Scale;
+        int x0 = (int)MathF.Round(fit.Offset.X), y0 = (int)MathF.Round(fit.Offset.Y);
+        int x1 = (int)MathF.Round(fit.Offset.X + size.X), y1 = (int)MathF.Round(fit.Offset.Y + size.Y);
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c)
+    {
+        static byte B(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+        return new Raylib_cs.Color(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+
+    /// <summary>Frees the GPU copies; call before the window closes.</summary>
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _atlas?.Dispose();
+    }
+}

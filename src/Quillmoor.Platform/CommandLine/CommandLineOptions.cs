@@ -1,0 +1,19 @@
+namespace Quillmoor.Platform.CommandLine;
+
+/// <summary>What the command line asked for; every field is optional and null means "use the default".</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Folder for preferences and event logs instead of the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Language override: "en", "ja" or "zh".</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Initial window size in pixels.</summary>
+    public WindowSize? Window { get; init; }
+}
+
+public readonly record struct WindowSize(int Width, int Height)
+{
+    public override string ToString() => $"{Width}x{Height}";
+}

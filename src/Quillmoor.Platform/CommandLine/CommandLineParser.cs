@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quillmoor.Platform.CommandLine;
+
+/// <summary>
+/// Parses the executable's arguments against a small option table. Both "--name value" and
+/// "--name=value" are accepted; the last occurrence of an option wins.
+/// </summary>
+public static class CommandLineParser
+{
+    public const string ProgramName = "quillmoor";
+
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 8192;
+
+    private static readonly string[] Languages = ["en", "ja", "zh"];
+
+    /// <summary>The option table; add an option by adding a row.</summary>
+    public static readonly IReadOnlyList<CommandLineOption> Table =
+    [
+        new("--data-dir", "DIR", "store preferences and logs in DIR",
+            (o, v) => o with { DataDir = v.Length > 0 ? v : throw new FormatException("an empty folder name") }),
+        new("--lang", "en|ja|zh", "use this language instead of the device language",
+            (o, v) => o with { Language = ParseLanguage(v) }),
+        new("--window", "WxH", "initial window size in pixels (default 540x960)",
+            (o, v) => o with { Window = ParseWindowSize(v) }),
+    ];
+
+    public static string Usage { get; } = BuildUsage();
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        bool help = false;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                help = true;
+                continue;
+            }
+
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            var option = Table.FirstOrDefault(o => o.Name == name);
+            if (option is null)
+            {
+                return Fail(options, arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{arg}'");
+            }
+
+            string value;
+            if (!option.TakesValue)
+            {
+                if (inlineValue is not null) return Fail(options, $"{name} takes no value");
+                value = "";
+            }
+            else if (inlineValue is not null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return Fail(options, $"{name} needs a value ({option.ValueName})");
+            }
+
+            try
+            {
+                options = option.Apply(options, value);
+            }
+            catch (FormatException e)
+            {
+                return Fail(options, $"bad value '{value}' for {name}: {e.Message}");
+            }
+        }
+
+        return new CommandLineResult(options, help, null);
+    }
+
+    private static CommandLineResult Fail(CommandLineOptions options, string error) => new(options, false, error);
+
+    private static string ParseLanguage(string value)
+    {
+        string code = value.Trim().ToLowerInvariant();
+        return Languages.Contains(code) ? code : throw new FormatException("expected en, ja or zh");
+    }
+
+    private static WindowSize ParseWindowSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            throw new FormatException("expected WIDTHxHEIGHT, e.g. 540x960");
+        }
+        if (w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide)
+        {
+            throw new FormatException($"each side must be from {MinWindowSide} to {MaxWindowSide}");
+        }
+        return new WindowSize(w, h);
+    }
+
+    private static string BuildUsage()
+    {
+        var rows = Table.Select(o => (Left: o.TakesValue ? $"{o.Name} {o.ValueName}" : o.Name, o.Help))
+            .Append((Left: "--help", Help: "print this help and exit"))
+            .ToList();
+        int width = rows.Max(r => r.Left.Length) + 2;
+        var sb = new StringBuilder();
+        sb.Append($"usage: {ProgramName} [options]\n\noptions:\n");
+        foreach (var (left, text) in rows) sb.Append("  ").Append(left.PadRight(width)).Append(text).Append('\n');
+        return sb.ToString();
+    }
+}

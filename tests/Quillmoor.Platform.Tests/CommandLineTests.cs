@@ -1,0 +1,86 @@
+using Quillmoor.Platform.CommandLine;
+
+namespace Quillmoor.Platform.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], string?, string?, string?> GoodInputs => new()
+    {
+        // args, data dir, language, window
+        { [], null, null, null },
+        { ["--data-dir", "/tmp/q"], "/tmp/q", null, null },
+        { ["--data-dir=/tmp/q r"], "/tmp/q r", null, null },
+        { ["--lang", "ja"], null, "ja", null },
+        { ["--lang", "ZH"], null, "zh", null },
+        { ["--window", "800x600"], null, null, "800x600" },
+        { ["--window=64X8192"], null, null, "64x8192" },
+        { ["--lang", "en", "--window", "540x960", "--data-dir", "d"], "d", "en", "540x960" },
+        { ["--lang", "en", "--lang", "zh"], null, "zh", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodInputs))]
+    public void Good_inputs_give_options(string[] args, string? dataDir, string? lang, string? window)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.False(result.HelpRequested);
+        Assert.Equal(dataDir, result.Options.DataDir);
+        Assert.Equal(lang, result.Options.Language);
+        Assert.Equal(window, result.Options.Window?.ToString());
+        Assert.Null(result.Report(TextWriter.Null, TextWriter.Null));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--foo" }, "unknown option --foo")]
+    [InlineData(new[] { "--foo=1" }, "unknown option --foo")]
+    [InlineData(new[] { "-x" }, "unknown option -x")]
+    [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
+    [InlineData(new[] { "--lang" }, "--lang needs a value")]
+    [InlineData(new[] { "--data-dir", "--lang", "en" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--data-dir=" }, "bad value '' for --data-dir")]
+    [InlineData(new[] { "--lang", "fr" }, "bad value 'fr' for --lang")]
+    [InlineData(new[] { "--window", "800" }, "bad value '800' for --window")]
+    [InlineData(new[] { "--window", "800x600x2" }, "bad value '800x600x2' for --window")]
+    [InlineData(new[] { "--window", "-800x600" }, "bad value '-800x600' for --window")]
+    [InlineData(new[] { "--window", "+800x600" }, "bad value '+800x600' for --window")]
+    [InlineData(new[] { "--window", "0x600" }, "bad value '0x600' for --window")]
+    [InlineData(new[] { "--window", "63x600" }, "bad value '63x600' for --window")]
+    [InlineData(new[] { "--window", "800x8193" }, "bad value '800x8193' for --window")]
+    [InlineData(new[] { "--window", "99999999999x600" }, "bad value '99999999999x600' for --window")]
+    [InlineData(new[] { "--window", "axb" }, "bad value 'axb' for --window")]
+    public void Bad_inputs_print_one_error_line_and_exit_2(string[] args, string expected)
+    {
+        var result = CommandLineParser.Parse(args);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        int? exit = result.Report(stdout, stderr);
+
+        Assert.Equal(2, exit);
+        Assert.Equal("", stdout.ToString());
+        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.StartsWith("quillmoor: ", line);
+        Assert.Contains(expected, line);
+        Assert.EndsWith("(see --help)", line.TrimEnd());
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_usage_with_every_option_and_exits_0(string flag)
+    {
+        var result = CommandLineParser.Parse(["--lang", "ja", flag]);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        Assert.Equal(0, result.Report(stdout, stderr));
+        Assert.Equal("", stderr.ToString());
+        string usage = stdout.ToString();
+        Assert.StartsWith("usage: quillmoor", usage);
+        foreach (var option in CommandLineParser.Table) Assert.Contains(option.Name, usage);
+        Assert.Contains("--help", usage);
+    }
+}
