@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Services;
 using Quillmoor.Platform.Locale;
 
 namespace Quillmoor.Platform.Tests;

@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Services;
+
 namespace Quillmoor.Platform.Locale;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Quillmoor.Platform.Locale;
 /// the first non-empty one counts), unless a language override from the command line is set.
 /// The environment is read on every call to <see cref="Current"/>: nothing is cached.
 /// </summary>
-public sealed class DeviceLanguage
+public sealed class DeviceLanguage : IDeviceLanguage
 {
     private static readonly string[] Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 

@@ -1,4 +1,4 @@
-namespace Quillmoor.Platform.Locale;
+namespace Quillmoor.Engine.Services;
 
 /// <summary>
 /// The device language as the game sees it. Simplified Chinese is the single <see cref="Chinese"/>
