@@ -1,0 +1,55 @@
+using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Platform.Assets;
+
+namespace Quillmoor.Platform.Tests;
+
+public class FolderAssetProviderTests
+{
+    private static string Assets => AssetsFolder.Find(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("assets");
+
+    [Fact]
+    public void Pictures_load_as_textures_and_sprites_with_straight_alpha()
+    {
+        var provider = new FolderAssetProvider(Assets);
+        var area = (Texture)provider.Load("stages/001_area", typeof(Texture))!;
+        Assert.True(area.Width > 0);
+        // The answer mask is white where it counts and fully clear elsewhere.
+        var alphas = Enumerable.Range(0, area.Width * area.Height).Select(i => area.Pixels[i * 4 + 3]).ToHashSet();
+        Assert.Contains((byte)0, alphas);
+        Assert.Contains((byte)255, alphas);
+        var sprite = (Sprite)provider.Load("stages/001", typeof(Sprite))!;
+        Assert.Equal(800, sprite.Width);
+        Assert.Contains("\"stages\"", (string)provider.Load("stages/catalogue", typeof(string))!);
+    }
+
+    [Theory]
+    [InlineData("stages/999")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void Missing_or_escaping_paths_load_nothing(string path)
+    {
+        var provider = new FolderAssetProvider(Assets);
+        Assert.Null(provider.Load(path, typeof(Texture)));
+        Assert.False(provider.Exists(path));
+    }
+
+    [Fact]
+    public void A_path_that_climbs_out_of_the_folder_is_refused()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        var inner = Directory.CreateDirectory(Path.Combine(dir.FullName, "assets"));
+        File.WriteAllText(Path.Combine(dir.FullName, "secret.txt"), "outside");
+        Assert.Null(new FolderAssetProvider(inner.FullName).Load("../secret", typeof(string)));
+    }
+
+    [Fact]
+    public void A_damaged_picture_is_logged_and_loads_nothing()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        File.WriteAllText(Path.Combine(dir.FullName, "broken.png"), "not a picture");
+        using var log = Log.Capture();
+        Assert.Null(new FolderAssetProvider(dir.FullName).Load("broken", typeof(Texture)));
+        Assert.Contains(log.Errors, e => e.Contains("broken.png"));
+    }
+}
