@@ -1,0 +1,20 @@
+namespace Quillmoor.Engine.Services;
+
+/// <summary>
+/// Values that belong to a deployment rather than to the game's code: where the remote config
+/// comes from and the links of the promoted app. The host reads them from its settings file.
+/// Empty texts mean "not set": no remote config is fetched and nothing is linked.
+/// </summary>
+public sealed record DeploymentSettings
+{
+    public static readonly DeploymentSettings Empty = new();
+
+    /// <summary>http(s) URL or file path of the remote config JSON object.</summary>
+    public string RemoteConfigUrl { get; init; } = "";
+    /// <summary>How long one remote-config fetch may take.</summary>
+    public TimeSpan RemoteConfigTimeout { get; init; } = TimeSpan.FromSeconds(10);
+    /// <summary>Default of the promoted app's animated picture link.</summary>
+    public string OurNewAppGifUrl { get; init; } = "";
+    /// <summary>Default of the promoted app's store page.</summary>
+    public string OurNewAppStoreUrl { get; init; } = "";
+}

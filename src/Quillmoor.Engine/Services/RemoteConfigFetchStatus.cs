@@ -1,0 +1,9 @@
+namespace Quillmoor.Engine.Services;
+
+public enum RemoteConfigFetchStatus
+{
+    NoFetchYet,
+    Pending,
+    Success,
+    Failure,
+}

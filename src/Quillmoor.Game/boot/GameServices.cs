@@ -1,0 +1,25 @@
+using Quillmoor.Engine.Services;
+
+namespace Quillmoor.Game.Boot;
+
+/// <summary>
+/// The platform services the game uses, set by the host at boot (tests set their own).
+/// Until set, each is a harmless stand-in: preferences in memory, a remote config whose fetch
+/// fails, analytics that drop events, empty deployment settings.
+/// </summary>
+public static class GameServices
+{
+    public static IPreferences Preferences { get; set; } = new InMemoryPreferences();
+    public static IRemoteConfigService RemoteConfig { get; set; } = new NullRemoteConfigService();
+    public static IAnalyticsService Analytics { get; set; } = NullAnalyticsService.Instance;
+    public static DeploymentSettings Deployment { get; set; } = DeploymentSettings.Empty;
+
+    /// <summary>Puts every service back to its stand-in.</summary>
+    public static void Reset()
+    {
+        Preferences = new InMemoryPreferences();
+        RemoteConfig = new NullRemoteConfigService();
+        Analytics = NullAnalyticsService.Instance;
+        Deployment = DeploymentSettings.Empty;
+    }
+}
