@@ -19,7 +19,9 @@ public sealed class LineRenderer : WorldRenderer
     private bool _drawnRound;
     private DrawCommand? _drawn;
 
-    public bool UseWorldSpace { get; set; } = true;
+    private bool _useWorldSpace = true;
+
+    public bool UseWorldSpace { get => _useWorldSpace; set { if (_useWorldSpace != value) { _useWorldSpace = value; _version++; } } }
     public float Width { get; set; } = 12f;
     public Color Color { get; set; } = Color.Black;
     public bool RoundEnds { get; set; } = true;

@@ -29,7 +29,7 @@ public sealed class ParticleEffect : WorldRenderer
     public int BurstCount { get; set; }
     /// <summary>Particles per second while playing.</summary>
     public float RatePerSecond { get; set; }
-    /// <summary>Seconds of emission after <see cref="Play"/>; 0 or less emits until <see cref="Stop"/>.</summary>
+    /// <summary>Seconds of continuous emission after <see cref="Play"/>; 0 or less emits until <see cref="Stop"/>.</summary>
     public float Duration { get; set; }
     /// <summary>Seconds a particle lives.</summary>
     public float Lifetime { get; set; } = 1f;
@@ -77,7 +77,7 @@ public sealed class ParticleEffect : WorldRenderer
     public bool IsAlive => IsPlaying || _count > 0 || _pendingBurst;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
-    /// <summary>Starts emitting (the burst at the next step); does nothing while already playing.</summary>
+    /// <summary>Starts emitting (the burst at the next step); does nothing while already playing. An effect without a rate stops playing once it has burst.</summary>
     public void Play()
     {
         if (IsPlaying) return;
@@ -144,7 +144,8 @@ public sealed class ParticleEffect : WorldRenderer
             _emitAccumulator -= n;
             Emit(n);
         }
-        if (Duration > 0 && _elapsed >= Duration) IsPlaying = false;
+        // A burst-only effect is done once it has burst; a continuous one after its duration.
+        if (RatePerSecond <= 0 || (Duration > 0 && _elapsed >= Duration)) IsPlaying = false;
     }
 
     protected internal override void OnStart()

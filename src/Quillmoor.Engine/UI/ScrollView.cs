@@ -75,7 +75,8 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
     {
         if (Content is null || !IsActiveAndEnabled) return;
         UpdateBounds();
-        _pointerStartLocal = ViewRect.ScreenToLocal(eventData.CanvasPosition);
+        // From the press, not from where the threshold was passed, so the content stays under the finger.
+        _pointerStartLocal = ViewRect.ScreenToLocal(eventData.PressPosition);
         _contentStartPosition = Content.AnchoredPosition;
         IsDragging = true;
     }
