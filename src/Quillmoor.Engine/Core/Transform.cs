@@ -11,6 +11,8 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private Matrix3x2 _localMatrix = Matrix3x2.Identity;
+    private bool _matrixValid = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -26,10 +28,22 @@ public sealed class Transform
     public event Action? OnChanged;
 
     /// <summary>The 2D part of local-to-parent: scale, then rotate, then translate.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y) *
-        Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f) *
-        Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // Cached: the UI walks thousands of transforms a frame and most never change.
+            if (!_matrixValid)
+            {
+                _localMatrix =
+                    Matrix3x2.CreateScale(_localScale.X, _localScale.Y) *
+                    Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f) *
+                    Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+                _matrixValid = true;
+            }
+            return _localMatrix;
+        }
+    }
 
     public Matrix3x2 LocalToWorldMatrix => Parent is { } p ? LocalMatrix * p.LocalToWorldMatrix : LocalMatrix;
 
@@ -68,5 +82,9 @@ public sealed class Transform
 
     private float WorldZ(float z) => Parent is { } p ? z + p.Position.Z : z;
 
-    private void Changed() => OnChanged?.Invoke();
+    private void Changed()
+    {
+        _matrixValid = false;
+        OnChanged?.Invoke();
+    }
 }

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine without a window: a null renderer, a scripted pointer and a manual clock.
-/// Tests build scenes, step frames with <see cref="RunFrames"/> and drive the pointer.
+/// Tests build scenes, step frames with <see cref="RunFrames"/> and drive the pointer; the UI
+/// (event system and draw phase) is installed, so injected pointer events reach the canvases.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -17,11 +20,17 @@ public sealed class HeadlessHost
         Input = new ScriptedInput();
         Renderer = new NullRenderer();
         Engine = new GameEngine(Input, Renderer);
+        Ui = UiSystem.Install(Engine);
     }
 
     public GameEngine Engine { get; }
     public ScriptedInput Input { get; }
     public NullRenderer Renderer { get; }
+    /// <summary>The UI event system and draw phase, installed on the engine.</summary>
+    public UiSystem Ui { get; }
+    public EventSystem EventSystem => Ui.EventSystem;
+    /// <summary>The commands of the last drawn frame.</summary>
+    public IReadOnlyList<DrawCommand> LastFrame => Renderer.LastFrame?.Commands ?? Array.Empty<DrawCommand>();
     public float Time => Engine.Clock.Time;
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>

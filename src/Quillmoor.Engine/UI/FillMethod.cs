@@ -1,0 +1,4 @@
+namespace Quillmoor.Engine.UI;
+
+/// <summary>The direction a filled image grows in.</summary>
+public enum FillMethod { Horizontal, Vertical }
