@@ -159,6 +159,7 @@ internal sealed class Lifecycle
     {
         if (obj.IsDestroyed) return;
         MarkDestroyed(obj);
+        if (obj.Parent is { } parent) parent.ChildrenVersion++;
         _destroyObjects.Add(obj);
     }
 

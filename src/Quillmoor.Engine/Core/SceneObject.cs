@@ -34,6 +34,7 @@ public sealed class SceneObject
             Parent = parent;
             Scene = parent.Scene;
             parent._children.Add(this);
+            parent.ChildrenVersion++;
             ActiveInHierarchy = parent.ActiveInHierarchy;
             IsDestroyed = parent.IsDestroyed;
         }
@@ -131,12 +132,13 @@ public sealed class SceneObject
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
         var world = Transform.Position;
-        if (Parent is { } old) old._children.Remove(this);
+        if (Parent is { } old) { old._children.Remove(this); old.ChildrenVersion++; }
         else Scene.RemoveRoot(this);
         Parent = parent;
         if (parent is not null)
         {
             parent._children.Add(this);
+            parent.ChildrenVersion++;
             SetSceneRecursive(parent.Scene);
         }
         else Scene.AddRoot(this);
@@ -151,6 +153,7 @@ public sealed class SceneObject
         if (list is null) { Scene.MoveRoot(this, index); return; }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent!.ChildrenVersion++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -171,6 +174,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        if (Parent is { } p) p.ChildrenVersion++;
         Engine.Lifecycle.RefreshActive(this, Parent?.ActiveInHierarchy ?? true);
     }
 
@@ -202,9 +206,16 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
 
+    /// <summary>Bumped when a child is added, removed, reordered, activated, deactivated or destroyed (layouts watch it).</summary>
+    internal int ChildrenVersion { get; set; }
+
+    // Direct list access for the UI walks, which visit thousands of objects a frame.
+    internal List<Component> ComponentList => _components;
+    internal List<SceneObject> ChildList => _children;
+
     internal void DetachForDestroy()
     {
-        if (Parent is { } p) p._children.Remove(this);
+        if (Parent is { } p) { p._children.Remove(this); p.ChildrenVersion++; }
         else Scene.RemoveRoot(this);
     }
 

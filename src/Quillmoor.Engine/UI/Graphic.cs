@@ -37,8 +37,14 @@ public abstract class Graphic : Component
     /// <summary>Call when anything the graphic draws from has changed.</summary>
     protected void SetDirty() => _contentVersion++;
 
-    /// <summary>Whether a point in local rectangle space hits this graphic; the base takes the whole rectangle.</summary>
-    public virtual bool IsRaycastLocationValid(Vector2 localPoint) => RectTransform.Rect.Contains(localPoint);
+    /// <summary>Whether a point in local rectangle space hits this graphic.</summary>
+    public bool IsRaycastLocationValid(Vector2 localPoint) => HitTest(localPoint, RectTransform.Rect);
+
+    /// <summary>The shape test behind <see cref="IsRaycastLocationValid"/>, given the up-to-date local rectangle; the base takes all of it.</summary>
+    protected virtual bool HitTest(Vector2 localPoint, Rect rect) => rect.Contains(localPoint);
+
+    /// <summary>The hit test's entry: the walk has just brought the rectangle up to date.</summary>
+    internal bool HitTestLaidOut(Vector2 localPoint) => HitTest(localPoint, RectTransform.LayoutRect);
 
     /// <summary>Appends the graphic's commands for the given world matrix, local rectangle and final colour.</summary>
     protected abstract void Populate(List<DrawCommand> into, in Matrix3x2 world, Rect rect, Color color);
@@ -47,7 +53,7 @@ public abstract class Graphic : Component
 
     internal void Render(DrawList frame, in Matrix3x2 world, float alpha, Rect? clip)
     {
-        var rect = RectTransform.Rect;
+        var rect = RectTransform.LayoutRect; // the draw walk has just updated it
         var color = _color * _stateTint;
         color = color with { A = color.A * alpha };
         if (color.A <= 0f) return;

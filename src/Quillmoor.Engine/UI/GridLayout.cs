@@ -8,7 +8,8 @@ namespace Quillmoor.Engine.UI;
 /// upper-left corner. Children get their anchors at the parent's top-left and the cell size;
 /// their pivots are respected. The layout runs when the draw or the hit test reaches the grid
 /// and something changed (settings, the set or order of active children, the width for a
-/// flexible grid), or at once with <see cref="LayoutNow"/>. With <see cref="FitContent"/> the grid
+/// flexible grid), or at once with <see cref="LayoutNow"/>; call <see cref="SetDirty"/> after
+/// changing a child's pivot or giving a child its rectangle late. With <see cref="FitContent"/> the grid
 /// also sizes its own rectangle to the cells (height, and width unless the grid is flexible),
 /// which is what a scroll view's content wants.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class GridLayout : Component
     private bool _fitContent;
     private bool _dirty = true;
     private float _widthSeen = float.NaN;
+    private int _childrenVersionSeen = -1;
     private RectTransform? _rectTransform;
 
     public Vector2 CellSize { get => _cellSize; set { if (_cellSize != value) { _cellSize = value; _dirty = true; } } }
@@ -62,7 +64,10 @@ public sealed class GridLayout : Component
         _laidOut.Clear();
         var children = SceneObject.Children;
         for (int i = 0; i < children.Count; i++)
-            if (Eligible(children[i]) is { } rt) _laidOut.Add(rt);
+        {
+            var child = children[i];
+            if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<RectTransform>() is { } rt) _laidOut.Add(rt);
+        }
 
         int n = _laidOut.Count;
         float width = own.Rect.Width;
@@ -104,6 +109,7 @@ public sealed class GridLayout : Component
             own.EnsureLayout();
         }
         _widthSeen = own.Rect.Width;
+        _childrenVersionSeen = SceneObject.ChildrenVersion;
         _dirty = false;
     }
 
@@ -111,17 +117,7 @@ public sealed class GridLayout : Component
     {
         if (_dirty) return true;
         if (_constraint == GridConstraint.Flexible && RectTransform.Rect.Width != _widthSeen) return true;
-        var children = SceneObject.Children;
-        int k = 0;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (Eligible(children[i]) is not { } rt) continue;
-            if (k >= _laidOut.Count || _laidOut[k] != rt) return true;
-            k++;
-        }
-        return k != _laidOut.Count;
+        // Runs every frame: a version check, not a scan of the children.
+        return SceneObject.ChildrenVersion != _childrenVersionSeen;
     }
-
-    private static RectTransform? Eligible(SceneObject child) =>
-        child.ActiveSelf && !child.IsDestroyed ? child.GetComponent<RectTransform>() : null;
 }

@@ -74,9 +74,8 @@ public class Image : Graphic
         }
     }
 
-    public override bool IsRaycastLocationValid(Vector2 p)
+    protected override bool HitTest(Vector2 p, Rect rect)
     {
-        var rect = RectTransform.Rect;
         if (!rect.Contains(p)) return false;
         if (AlphaHitThreshold <= 0f || _sprite is not { } s) return true;
         float u, v;

@@ -73,6 +73,9 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle in local space (the pivot is the origin).</summary>
     public Rect Rect { get { EnsureLayout(); return _rect; } }
 
+    /// <summary>The rectangle as of the last layout, without bringing it up to date (for the walks, which just did).</summary>
+    internal Rect LayoutRect => _rect;
+
     /// <summary>The rectangle's size; setting it changes <see cref="SizeDelta"/> for the current anchors.</summary>
     public Vector2 Size
     {

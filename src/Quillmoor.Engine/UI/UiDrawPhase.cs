@@ -39,7 +39,7 @@ public sealed class UiDrawPhase : IDrawPhase
     private static void Visit(DrawList frame, SceneObject node, in Matrix3x2 parentWorld, RectTransform? parentRt, float alpha, Rect? clip)
     {
         if (!node.ActiveInHierarchy || node.IsDestroyed) return;
-        var comps = node.Components;
+        var comps = node.ComponentList;
         RectTransform? rt = null;
         RectMask? mask = null;
         GridLayout? grid = null;
@@ -73,12 +73,12 @@ public sealed class UiDrawPhase : IDrawPhase
                     break;
             }
         }
-        var children = node.Children;
+        var children = node.ChildList;
         if (children.Count == 0) return;
         var childClip = clip;
         if (mask is not null && rt is not null)
         {
-            var maskRect = Graphic.WorldBounds(world, rt.Rect);
+            var maskRect = Graphic.WorldBounds(world, rt.LayoutRect);
             childClip = clip is { } outer ? outer.Intersect(maskRect) : maskRect;
             frame.Add(mask.ClipCommand(maskRect));
         }

@@ -37,7 +37,7 @@ internal static class UiRaycaster
         public void Visit(SceneObject node, in Matrix3x2 parentWorld, RectTransform? parentRt, float parentZ, Rect? clip, ref int depth)
         {
             if (!node.ActiveInHierarchy || node.IsDestroyed) return;
-            var comps = node.Components;
+            var comps = node.ComponentList;
             RectTransform? rt = null;
             RectMask? mask = null;
             GridLayout? grid = null;
@@ -70,18 +70,18 @@ internal static class UiRaycaster
                 if (!inverted) { invertible = Matrix3x2.Invert(world, out inverse); inverted = true; }
                 if (!invertible) continue;
                 var local = Vector2.Transform(point, inverse);
-                if (!g.IsRaycastLocationValid(local)) continue;
+                if (!g.HitTestLaidOut(local)) continue;
                 results.Add(new RaycastHit(g, node, node.Layer, canvas.ScreenToWorldPoint(point, z), point, local,
                     canvas, canvas.SortOrder, depth, 0));
             }
             var childClip = clip;
             if (mask is not null && rt is not null)
             {
-                var maskRect = Graphic.WorldBounds(world, rt.Rect);
+                var maskRect = Graphic.WorldBounds(world, rt.LayoutRect);
                 childClip = clip is { } outer ? outer.Intersect(maskRect) : maskRect;
                 if (!childClip.Value.Contains(point)) return; // every child is clipped away here
             }
-            var children = node.Children;
+            var children = node.ChildList;
             for (int i = 0; i < children.Count; i++)
                 Visit(children[i], world, rt, z, childClip, ref depth);
         }

@@ -57,6 +57,20 @@ public class DrawTests
     }
 
     [Fact]
+    public void Preserved_aspect_and_raw_image_uv_rects()
+    {
+        var square = _ui.Image("square", new(540, 960), new(100, 60)); // rect 490..590 x 930..990
+        square.Sprite = _framed;
+        square.PreserveAspect = true;
+        var raw = UiFactory.CreateRect(_ui.Root, "raw", new(0, 300), new(40, 40)).SceneObject.AddComponent<RawImage>();
+        raw.Texture = _framed.Texture;
+        raw.UvRect = new Rect(0.5f, 0, 0.5f, 1); // right half
+        var quads = _ui.Frame().OfType<QuadCommand>().ToList();
+        Assert.Equal((new Vector2(510, 930), new Vector2(570, 990)), (quads[0].BottomLeft, quads[0].TopRight)); // 60 x 60, centred on the pivot
+        Assert.Equal((new Vector2(15, 30), new Vector2(30, 0)), (quads[1].UvBottomLeft, quads[1].UvTopRight));
+    }
+
+    [Fact]
     public void Masks_clip_their_children_in_hierarchy_order()
     {
         var mask = _ui.Image("mask", new(540, 960), new(200, 200));

@@ -71,6 +71,16 @@ public class PointerEventTests
         _ui.Host.Tap(aCenter);
         Assert.Equal(1, aClicks);
         Assert.Equal(a.DisabledColor, a.TargetGraphic.StateTint);
+
+        a.Interactable = true;
+        var group = a.SceneObject.AddComponent<CanvasGroup>();
+        group.Interactable = false; // a group switches off the controls below it
+        _ui.Host.Tap(aCenter);
+        Assert.Equal(1, aClicks);
+        Assert.Equal(a.DisabledColor, a.TargetGraphic.StateTint);
+        group.Interactable = true;
+        _ui.Host.Tap(aCenter);
+        Assert.Equal(2, aClicks);
     }
 
     [Fact]
