@@ -18,6 +18,13 @@ sealed class Kit
         canvas.SetMatrix(new SKMatrix(s, 0, 0, 0, -s, pixelSize, 0, 0, 1));
     }
 
+    /// <summary>A kit in pixel units of a <paramref name="width"/> x <paramref name="height"/> target, origin bottom-left, y up (the UI sprites).</summary>
+    public Kit(SKCanvas canvas, int width, int height)
+    {
+        Canvas = canvas;
+        canvas.SetMatrix(new SKMatrix(1, 0, 0, 0, -1, height, 0, 0, 1));
+    }
+
     public SKCanvas Canvas { get; }
 
     // ---- paths ----------------------------------------------------------------------------

@@ -1,40 +1,70 @@
 using Quillmoor.ContentTool;
 using Quillmoor.Game.Scenes;
+using SkiaSharp;
 
-// Draws every stage picture, mask, caption and animation frame into assets/ and writes the
-// stage catalogue. Usage: <repo root or assets dir> [--only 1,2,3]
-string target = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? ".";
+// Draws every stage picture, mask, caption and animation frame and every UI sprite into
+// assets/, and writes the stage catalogue and the sprite list.
+// Usage: <repo root or assets dir> [--only 1,2,3] [--ui] [--sheet FILE]
+//   --only 1,2,3  draws just those stages (the UI sprites are drawn as well)
+//   --ui          draws just the UI sprites, leaving the stages alone
+//   --sheet FILE  also writes a contact sheet of the UI sprites to FILE, for review
+string[] valued = ["--only", "--sheet"];
+string target = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || !valued.Contains(args[i - 1]))).FirstOrDefault() ?? ".";
 string assets = Directory.Exists(Path.Combine(target, "assets", "fonts")) ? Path.Combine(target, "assets") : target;
 if (!Directory.Exists(Path.Combine(assets, "fonts")))
 {
     Console.Error.WriteLine($"content: no fonts folder under '{Path.GetFullPath(assets)}'; give the repo root or the assets folder");
     return 1;
 }
+string? Value(string option)
+{
+    int at = Array.IndexOf(args, option);
+    if (at < 0) return null;
+    if (at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal)) return args[at + 1];
+    Console.Error.WriteLine($"content: '{option}' needs a value, ignored");
+    return null;
+}
 HashSet<int>? only = null;
-int onlyAt = Array.IndexOf(args, "--only");
-if (onlyAt >= 0 && onlyAt + 1 < args.Length)
+if (Value("--only") is { } onlyList)
 {
     only = [];
-    foreach (var part in args[onlyAt + 1].Split(','))
+    foreach (var part in onlyList.Split(','))
         if (int.TryParse(part, out int id)) only.Add(id);
-        else Console.Error.WriteLine($"content: '--only {args[onlyAt + 1]}': '{part}' is not a stage id, ignored");
+        else Console.Error.WriteLine($"content: '--only {onlyList}': '{part}' is not a stage id, ignored");
     if (only.Count == 0) only = null;
 }
+bool uiOnly = args.Contains("--ui");
+string? sheet = Value("--sheet");
+string fonts = Path.Combine(assets, "fonts");
 
-var stages = StageBook.All();
-var renderer = new StageRenderer(assets, CaptionWriter.FromFonts(Path.Combine(assets, "fonts")));
-foreach (var art in stages)
+if (!uiOnly)
 {
-    if (only != null && !only.Contains(art.Id)) continue;
-    renderer.Write(art);
-    Console.WriteLine($"content: stage {art.Id} drawn");
+    var stages = StageBook.All();
+    var renderer = new StageRenderer(assets, CaptionWriter.FromFonts(fonts));
+    foreach (var art in stages)
+    {
+        if (only != null && !only.Contains(art.Id)) continue;
+        renderer.Write(art);
+        Console.WriteLine($"content: stage {art.Id} drawn");
+    }
+
+    var catalogue = new StageCatalogue(stages.Select(s => s.ToRecord()).ToList());
+    string json = catalogue.ToJson();
+    string path = Path.Combine(assets, StageCatalogue.AssetPath + ".json");
+    File.WriteAllText(path, json);
+    // read it back the way the game does, so a broken record fails here and not at play time
+    StageCatalogue.ReadStrict(json, p => File.Exists(Path.Combine(assets, p + ".png")));
+    Console.WriteLine($"content: catalogue of {catalogue.Stages.Count} stages written to {path}");
 }
 
-var catalogue = new StageCatalogue(stages.Select(s => s.ToRecord()).ToList());
-string json = catalogue.ToJson();
-string path = Path.Combine(assets, StageCatalogue.AssetPath + ".json");
-File.WriteAllText(path, json);
-// read it back the way the game does, so a broken record fails here and not at play time
-StageCatalogue.ReadStrict(json, p => File.Exists(Path.Combine(assets, p + ".png")));
-Console.WriteLine($"content: catalogue of {catalogue.Stages.Count} stages written to {path}");
+using var title = SKTypeface.FromFile(Path.Combine(fonts, "Quicksand-Bold.ttf"), 0)
+    ?? throw new FileNotFoundException("Quicksand-Bold.ttf not loadable");
+var sprites = UiSpriteBook.All(title);
+new UiRenderer(assets).WriteAll(sprites);
+Console.WriteLine($"content: {sprites.Count} ui sprites written to {Path.Combine(assets, UiRenderer.ListPath + ".json")}");
+if (sheet != null)
+{
+    UiContactSheet.Write(sprites, title, sheet);
+    Console.WriteLine($"content: contact sheet written to {sheet}");
+}
 return 0;
