@@ -5,6 +5,7 @@ IBenchmark[] benchmarks =
 [
     new FrameBenchmark(),
     new TweenRunnerUpdateBenchmark(),
+    new UiBenchmark(),
 ];
 
 var chosen = benchmarks;

@@ -25,5 +25,4 @@ var desktop = new DesktopOptions
     GlyphSeed = "第天今画什么一笔",
 };
 
-// The demo stands in for the game until the engine drives the window.
-return DesktopApp.Run(desktop, (input, renderer) => new DemoFrameTarget(input, renderer));
+return DesktopApp.Run(desktop, (input, renderer) => new DesktopGame(options, assets, input, renderer));

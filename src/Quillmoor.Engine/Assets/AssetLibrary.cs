@@ -10,7 +10,8 @@ namespace Quillmoor.Engine.Assets;
 public sealed class AssetLibrary
 {
     private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string, Type), object?> _cache = new();
+    // Weak, so pictures nobody shows any more can be collected (and their GPU copies freed).
+    private readonly Dictionary<(string, Type), WeakReference<object>?> _cache = new();
     private readonly List<IAssetProvider> _providers = new();
 
     public void Register(string path, object asset) => _registered[path] = asset;
@@ -24,7 +25,11 @@ public sealed class AssetLibrary
     {
         if (_registered.TryGetValue(path, out var asset)) return asset as T;
         var key = (path, typeof(T));
-        if (_cache.TryGetValue(key, out var cached)) return cached as T;
+        if (_cache.TryGetValue(key, out var cached))
+        {
+            if (cached is null) return null; // known to be missing
+            if (cached.TryGetTarget(out var alive)) return alive as T;
+        }
         T? found = null;
         foreach (var p in _providers)
         {
@@ -32,7 +37,7 @@ public sealed class AssetLibrary
             catch (Exception e) { Log.Error($"Loading asset '{path}' failed: {e.Message}"); }
             if (found is not null) break;
         }
-        _cache[key] = found;
+        _cache[key] = found is null ? null : new WeakReference<object>(found);
         return found;
     }
 

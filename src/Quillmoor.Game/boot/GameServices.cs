@@ -5,7 +5,7 @@ namespace Quillmoor.Game.Boot;
 /// <summary>
 /// The platform services the game uses, set by the host at boot (tests set their own).
 /// Until set, each is a harmless stand-in: preferences in memory, a remote config whose fetch
-/// fails, analytics that drop events, empty deployment settings.
+/// fails, analytics that drop events, empty deployment settings, English.
 /// </summary>
 public static class GameServices
 {
@@ -13,6 +13,7 @@ public static class GameServices
     public static IRemoteConfigService RemoteConfig { get; set; } = new NullRemoteConfigService();
     public static IAnalyticsService Analytics { get; set; } = NullAnalyticsService.Instance;
     public static DeploymentSettings Deployment { get; set; } = DeploymentSettings.Empty;
+    public static IDeviceLanguage Language { get; set; } = new FixedDeviceLanguage(SystemLanguage.English);
 
     /// <summary>Puts every service back to its stand-in.</summary>
     public static void Reset()
@@ -21,5 +22,6 @@ public static class GameServices
         RemoteConfig = new NullRemoteConfigService();
         Analytics = NullAnalyticsService.Instance;
         Deployment = DeploymentSettings.Empty;
+        Language = new FixedDeviceLanguage(SystemLanguage.English);
     }
 }

@@ -15,7 +15,7 @@ public sealed class UniqueSetting
     private static GameEngine? _instanceEngine;
 
     /// <summary>The stage object tree (root carries a <see cref="UniqueObject"/>).</summary>
-    public ObjectTemplate? uniqueObject; // TODO-UI typed
+    public ObjectTemplate<UniqueObject>? uniqueObject;
     /// <summary>The concrete ad manager used when <see cref="adManager"/> is not set.</summary>
     public ObjectTemplate? mediationAdManager;
     /// <summary>An ad manager that takes precedence over <see cref="mediationAdManager"/>.</summary>

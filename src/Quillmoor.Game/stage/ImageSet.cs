@@ -1,9 +1,153 @@
+using System.Collections;
 using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Config;
 
 namespace Quillmoor.Game.Stage;
 
-/// <summary>The on-screen picture set of the current stage.</summary>
+/// <summary>
+/// The on-screen picture set: shows one stage in its "before" state, switches it to "after"
+/// when solved, shows the answer line for a hint and the stage's navigation guide.
+/// </summary>
 public sealed class ImageSet : Component
 {
+    /// <summary>A tolerance range, inclusive at both ends.</summary>
+    public sealed class RangeFloat
+    {
+        public float Max;
+        public float Min;
+
+        public RangeFloat() { }
+        public RangeFloat(float min, float max) { Min = min; Max = max; }
+
+        public bool IsInner(float targetValue) => Min <= targetValue && targetValue <= Max;
+
+        public override string ToString() => $"[{Min}, {Max}]";
+    }
+
+    public const string MAIN_SPRITES_DIRECTORY_PATH = "stages/";
+    public const string MAIN_SPRITE_BEFORE_FOOT = "";
+    public const string MAIN_SPRITE_AFTER_FOOT = "_ok";
+    public const string GIFS_DIRECTORY_PATH = "gifanimation/";
+    public const string GIF_BEFORE_FOOT = "_Before";
+    public const string GIF_AFTER_FOOT = "_After";
+
     public int Id;
+    public Image? imgBefore;
+    public Image? imgAfter;
+    public SceneObject? telopBefore;
+    public SceneObject? telopAfter;
+    public LineRenderer? _answerLine;
+    public SceneObject? _navigation;
+    public SceneObject? _gifParent;
+    public RangeFloat DistanceRange = new();
+    public RangeFloat WidthRange = new();
+    public RangeFloat HeightRange = new();
+    public Image? _successArea;
+    public SceneObject? _gifAniBefore;
+    public SceneObject? _gifAniAfter;
+    public bool _isCleared;
+
+    private RemoteConfigDataStore? _subscribedStore;
+
+    private static bool GifBeforeActive => RemoteConfigDataStore.Instance?.IsGifAniBeforeActive.Value ?? false;
+    private static bool GifAfterActive => RemoteConfigDataStore.Instance?.IsGifAniAfterActive.Value ?? false;
+
+    protected override void OnCreate()
+    {
+        _subscribedStore = RemoteConfigDataStore.Instance;
+        if (_subscribedStore is not null) _subscribedStore.OnFetched += OnRemoteValues;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribedStore is not null) _subscribedStore.OnFetched -= OnRemoteValues;
+    }
+
+    /// <summary>Shows stage <paramref name="model"/> in its "before" state.</summary>
+    public void Init(ImageSetModel model)
+    {
+        _isCleared = false;
+        _navigation?.SetActive(false);
+        telopBefore?.SetActive(false);
+        telopAfter?.SetActive(false);
+        _answerLine?.SceneObject.SetActive(false);
+        _successArea?.SceneObject.SetActive(false);
+        if (_gifAniBefore is not null) { _gifAniBefore.Destroy(); _gifAniBefore = null; }
+        if (_gifAniAfter is not null) { _gifAniAfter.Destroy(); _gifAniAfter = null; }
+
+        if (model.AnswerArea is not null) model.AnswerArea.Color = Color.Clear;
+
+        Id = model.Id;
+        SetPicture(imgBefore, PathGenerator.GetPathOfMainSpritesBefore(Id));
+        SetPicture(imgAfter, PathGenerator.GetPathOfMainSpritesAfter(Id));
+
+        telopBefore = model.TelopBefore;
+        telopAfter = model.TelopAfter;
+        _answerLine = model.AnswerLine;
+        _successArea = model.AnswerArea;
+        _navigation = model.Nav;
+        DistanceRange = model.DistanceRange;
+        WidthRange = model.WidthRange;
+        HeightRange = model.HeightRange;
+
+        if (GifBeforeActive) _gifAniBefore = CreateAnimation(PathGenerator.GetPathOfGifBefore(Id));
+        if (GifAfterActive) _gifAniAfter = CreateAnimation(PathGenerator.GetPathOfGifAfter(Id));
+
+        _successArea?.SceneObject.SetActive(true);
+        imgBefore?.SceneObject.SetActive(true);
+        telopBefore?.SetActive(true);
+        imgAfter?.SceneObject.SetActive(false);
+        telopAfter?.SetActive(false);
+        _gifAniBefore?.SetActive(true);
+        _gifAniAfter?.SetActive(false);
+    }
+
+    /// <summary>Switches the stage on screen to its solved state.</summary>
+    public void SetImageAfter()
+    {
+        _isCleared = true;
+        imgBefore?.SceneObject.SetActive(false);
+        telopBefore?.SetActive(false);
+        imgAfter?.SceneObject.SetActive(true);
+        telopAfter?.SetActive(true);
+        _answerLine?.SceneObject.SetActive(false);
+        _navigation?.SetActive(false);
+        _gifAniBefore?.SetActive(false);
+        _gifAniAfter?.SetActive(GifAfterActive);
+    }
+
+    /// <summary>Shows the solution line (a granted hint), if the stage has one.</summary>
+    public void ShowAnswerLine() => _answerLine?.SceneObject.SetActive(true);
+
+    /// <summary>Shows or hides the stage's navigation guide, if it has one.</summary>
+    public void SetNavigationActiveIfNeed(bool isActive) => _navigation?.SetActive(isActive);
+
+    private void SetPicture(Image? image, string path)
+    {
+        if (image is null) return;
+        var sprite = Engine.Assets.Load<Sprite>(path);
+        if (sprite is null) Log.Error($"Stage picture missing: {path}");
+        image.Sprite = sprite;
+    }
+
+    private SceneObject? CreateAnimation(string path)
+    {
+        var template = Engine.Assets.Load<ObjectTemplate>(path);
+        return template is null ? null : Engine.Instantiate(template, _gifParent ?? SceneObject);
+    }
+
+    private void OnRemoteValues()
+    {
+        if (!IsDestroyed && SceneObject.ActiveInHierarchy) StartRoutine(ApplyFetchedFlags());
+    }
+
+    private IEnumerator ApplyFetchedFlags()
+    {
+        yield return null;
+        _gifAniBefore?.SetActive(GifBeforeActive && !_isCleared);
+        _gifAniAfter?.SetActive(GifAfterActive && _isCleared);
+    }
 }

@@ -36,23 +36,21 @@ public sealed class FolderAssetProvider : IAssetProvider
     /// <summary>Decodes a picture file into straight-alpha RGBA pixels; null (with a log line) when it cannot be read.</summary>
     public static Texture? DecodePicture(string file, string name)
     {
-        using var decoded = SKBitmap.Decode(file);
-        if (decoded is null)
+        using var codec = SKCodec.Create(file);
+        if (codec is null)
         {
             Log.Error($"Picture '{file}' could not be decoded");
             return null;
         }
-        var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var rgba = new SKBitmap(info);
-        if (!decoded.CopyTo(rgba, SKColorType.Rgba8888) || rgba.AlphaType != SKAlphaType.Unpremul)
+        // Decode straight into the layout the engine keeps, so no conversion pass is needed.
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = SKBitmap.Decode(codec, info);
+        if (bitmap is null)
         {
-            // Rare formats: read back pixel by pixel, which always yields straight alpha.
-            for (int y = 0; y < decoded.Height; y++)
-                for (int x = 0; x < decoded.Width; x++)
-                    rgba.SetPixel(x, y, decoded.GetPixel(x, y));
+            Log.Error($"Picture '{file}' could not be decoded");
+            return null;
         }
-        var pixels = rgba.Bytes;
-        return new Texture(decoded.Width, decoded.Height, pixels, name);
+        return new Texture(info.Width, info.Height, bitmap.Bytes, name);
     }
 
     private string? Resolve(string path, string[] extensions)

@@ -11,6 +11,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Initial window size in pixels.</summary>
     public WindowSize? Window { get; init; }
+
+    /// <summary>Where remote tuning values come from instead of the deployment setting.</summary>
+    public string? RemoteConfig { get; init; }
 }
 
 public readonly record struct WindowSize(int Width, int Height)

@@ -25,6 +25,8 @@ public static class CommandLineParser
             (o, v) => o with { Language = ParseLanguage(v) }),
         new("--window", "WxH", "initial window size in pixels (default 540x960)",
             (o, v) => o with { Window = ParseWindowSize(v) }),
+        new("--remote-config", "URL|PATH", "fetch tuning values from this http(s) URL or JSON file",
+            (o, v) => o with { RemoteConfig = v.Length > 0 ? v : throw new FormatException("an empty address") }),
     ];
 
     public static string Usage { get; } = BuildUsage();

@@ -1,0 +1,67 @@
+using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Boot;
+using Quillmoor.Game.Config;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>
+/// Everything the scene editor would hold, registered with the engine: the two scenes, the
+/// wiring asset at "Prefabs/UniqueSetting" with its templates, and the stage animations.
+/// </summary>
+public static class GameContent
+{
+    public static void Register(GameEngine engine)
+    {
+        engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        engine.Scenes.Register(GameScene.Name, GameScene.Build);
+
+        var catalogue = LoadCatalogue(engine);
+        foreach (var record in catalogue.Stages)
+        {
+            if (record.AnimationBefore is { } before) engine.Assets.Register(before.Path, AnimationTemplate(engine, before));
+            if (record.AnimationAfter is { } after) engine.Assets.Register(after.Path, AnimationTemplate(engine, after));
+        }
+
+        engine.Assets.Register(UniqueSetting.uniqueSettingPath, new UniqueSetting
+        {
+            uniqueObject = StageTree.Template(catalogue),
+            mediationAdManager = Pending("MediationAdManager"),
+            remoteConfigData = new ObjectTemplate<RemoteConfigDataStore>("RemoteConfigDataStore", o => o.AddComponent<RemoteConfigDataStore>()),
+            initObjects = [],
+        });
+    }
+
+    /// <summary>The stage catalogue; broken records are logged and left out, the rest still play.</summary>
+    public static StageCatalogue LoadCatalogue(GameEngine engine)
+    {
+        var json = engine.Assets.Load<string>(StageCatalogue.AssetPath);
+        if (json is null)
+        {
+            Log.Error($"Stage catalogue missing: {StageCatalogue.AssetPath}");
+            return new StageCatalogue([]);
+        }
+        var catalogue = StageCatalogue.Read(json, engine.Assets.Exists, out var problems);
+        foreach (var problem in problems) Log.Error($"Stage catalogue: {problem}");
+        return catalogue;
+    }
+
+    private static ObjectTemplate Pending(string name) => new(name, o => o.AddComponent<PendingManager>());
+
+    /// <summary>A looping frame animation laid over its part of the picture.</summary>
+    private static ObjectTemplate AnimationTemplate(GameEngine engine, StageAnimation animation) => new(animation.Path, root =>
+    {
+        var rect = animation.Rect;
+        var center = new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f) - new System.Numerics.Vector2(StageLayout.PictureSize / 2f);
+        var image = root.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.RectTransform.AnchoredPosition = center;
+        image.RectTransform.SizeDelta = new System.Numerics.Vector2(rect.Width, rect.Height);
+        var animator = root.AddComponent<FrameAnimator>();
+        animator.FrameTime = animation.FrameTime;
+        foreach (var path in animation.FramePaths())
+            if (engine.Assets.Load<Sprite>(path) is { } frame) animator.Frames.Add(frame);
+    });
+}

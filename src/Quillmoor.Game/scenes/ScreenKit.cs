@@ -1,0 +1,48 @@
+using System.Numerics;
+using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Localization;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>Small builders shared by the screens: the paper background, cards and localized labels.</summary>
+public static class ScreenKit
+{
+    /// <summary>The warm paper that fills the whole canvas.</summary>
+    public static Image Background(SceneObject canvas)
+    {
+        var bg = UiFactory.CreateImage(canvas, "Background", Vector2.Zero, Vector2.Zero, GameArt.Get(canvas.Engine, "ui/paper"), GamePalette.White);
+        if (bg.Sprite is null) bg.Color = GamePalette.Paper;
+        bg.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
+        bg.RectTransform.Stretch();
+        bg.RaycastTarget = false;
+        return bg;
+    }
+
+    /// <summary>A cream card with an outline (the panel sprite, or a plain shape without it).</summary>
+    public static Image Card(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var card = UiFactory.CreateImage(parent, name, position, size, GameArt.Get(parent.Engine, "ui/panel"), GamePalette.White);
+        card.Type = ImageType.Sliced;
+        if (card.Sprite is null) card.Color = GamePalette.PaperShade;
+        card.RaycastTarget = false;
+        return card;
+    }
+
+    /// <summary>A centred label whose wording comes from the label catalogue in the device language.</summary>
+    public static TextLabel Label(SceneObject parent, string name, LocalizedLabel wording, Vector2 position, Vector2 size, float fontSize)
+    {
+        var label = Text(parent, name, wording.EN(), position, size, fontSize);
+        label.SceneObject.AddComponent<TextLocalizer>().Use(wording);
+        return label;
+    }
+
+    public static TextLabel Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize)
+    {
+        var label = UiFactory.CreateText(parent, name, text, position, size, fontSize);
+        label.Color = GamePalette.Ink;
+        label.Alignment = TextAlign.MiddleCenter;
+        return label;
+    }
+}
