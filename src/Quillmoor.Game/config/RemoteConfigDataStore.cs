@@ -9,6 +9,9 @@ namespace Quillmoor.Game.Config;
 public sealed class RemoteConfigDataStore : RemoteConfigDataStoreBase
 {
     /// <summary>The default stage order: level n plays entry (n - 1) mod 200.</summary>
+    /// <summary>The code default of "StageIdList", in play order.</summary>
+    public static IReadOnlyList<int> DefaultStageIdList => DefaultStageIds;
+
     private static readonly int[] DefaultStageIds =
     [
         1, 2, 3, 47, 19, 21, 39, 75, 51, 4, 58, 43, 5, 6, 74, 89, 84, 48, 76, 8,

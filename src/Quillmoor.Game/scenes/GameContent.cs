@@ -3,7 +3,9 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
+using Quillmoor.Game.Ads;
 using Quillmoor.Game.Config;
+using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -30,7 +32,12 @@ public static class GameContent
             uniqueObject = StageTree.Template(catalogue),
             mediationAdManager = Pending("MediationAdManager"),
             remoteConfigData = new ObjectTemplate<RemoteConfigDataStore>("RemoteConfigDataStore", o => o.AddComponent<RemoteConfigDataStore>()),
-            initObjects = [],
+            initObjects =
+            [
+                Manager<RewardIntegrator>("RewardIntegrator"),
+                Manager<InterstitialTimer>("InterstitialTimer"),
+                Manager<NotificationManager>("NotificationManager"),
+            ],
         });
     }
 
@@ -49,6 +56,13 @@ public static class GameContent
     }
 
     private static ObjectTemplate Pending(string name) => new(name, o => o.AddComponent<PendingManager>());
+
+    /// <summary>A persistent manager: its component plus the keep-alive it needs across scene loads.</summary>
+    private static ObjectTemplate Manager<T>(string name) where T : Component, new() => new(name, o =>
+    {
+        o.AddComponent<T>();
+        o.AddComponent<PendingManager>();
+    });
 
     /// <summary>A looping frame animation laid over its part of the picture.</summary>
     private static ObjectTemplate AnimationTemplate(GameEngine engine, StageAnimation animation) => new(animation.Path, root =>

@@ -4,6 +4,8 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
+using Quillmoor.Game.Localization;
+using Quillmoor.Game.MiniGames;
 using Quillmoor.Game.Stage;
 
 namespace Quillmoor.Game.Scenes;
@@ -15,6 +17,39 @@ namespace Quillmoor.Game.Scenes;
 public static class GameScene
 {
     public const string Name = "GameScene";
+
+    /// <summary>Confetti bursting from both lower corners of the picture when a stage is solved.</summary>
+    private static List<ParticleEffect> Confetti(GameEngine engine, SceneObject parent)
+    {
+        var effects = new List<ParticleEffect>();
+        var pieces = Enumerable.Range(0, 6).Select(i => GameArt.Get(engine, $"ui/confetti_{i}")).ToArray();
+        foreach (var (name, x, direction) in new[] { ("CrackerLeft", 80f, 62f), ("CrackerRight", 1000f, 118f) })
+        {
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                var obj = new SceneObject($"{name}_{i}", parent);
+                // Under the canvas, whose origin is the canvas centre.
+                obj.Transform.LocalPosition = new Vector3(new Vector2(x, 460f) - StageLayout.CanvasCenter, 0f);
+                var fx = obj.AddComponent<ParticleEffect>();
+                fx.BurstCount = 14;
+                fx.Lifetime = 2.2f;
+                fx.LifetimeJitter = 0.5f;
+                fx.MinSpeed = 900f;
+                fx.MaxSpeed = 1500f;
+                fx.Direction = direction;
+                fx.Spread = 22f;
+                fx.Gravity = new Vector2(0, -1400f);
+                fx.StartSize = 34f;
+                fx.EndSizeFactor = 0.8f;
+                fx.StartColor = Color.White;
+                fx.EndColor = Color.White with { A = 0f };
+                fx.Sprite = pieces[i];
+                fx.Seed = 17 + i * 31 + (int)x;
+                effects.Add(fx);
+            }
+        }
+        return effects;
+    }
 
     public static void Build(Scene scene)
     {
@@ -45,10 +80,33 @@ public static class GameScene
         addCoin.Color = GamePalette.Orange;
         addCoin.Alignment = TextAlign.MiddleRight;
 
+        new SceneObject("TotalCoinObserver").AddComponent<TotalCoinObserver>();
+        new SceneObject("MiniStory").AddComponent<MiniStory>();
+
         var stage = new SceneObject("StageManager").AddComponent<StageManager>();
         stage._dayText = day;
         stage._totalCoinText = coins;
         stage._addCoinText = addCoin;
+        stage._crackers = Confetti(engine, hudRoot);
+
+        stage._btnNext = ScreenKit.Button(hudRoot, "NextButton", "ui/button_green", Labels.NEXT, new Vector2(0, -675), new Vector2(480, 176));
+        stage._btnNextAds = ScreenKit.Button(hudRoot, "NextAdsButton", "ui/button_orange", Labels.NEXT_ADS, new Vector2(250, -675), new Vector2(440, 176));
+        stage.nextLevelAdsButtonPos = new Vector2(-250, -675);
+        var adBadge = UiFactory.CreateImage(stage._btnNextAds.SceneObject, "AdBadge", new Vector2(-150, 10), new Vector2(90, 68), GameArt.Get(engine, "ui/ad_badge"), GamePalette.White);
+        adBadge.RaycastTarget = false;
+        var adCoin = UiFactory.CreateImage(stage._btnNextAds.SceneObject, "Coin", new Vector2(165, 10), new Vector2(64, 64), GameArt.Get(engine, "ui/coin"), GamePalette.White);
+        adCoin.RaycastTarget = false;
+        stage.nextAdsDiamondImage = adCoin;
+
+        var hint = UiFactory.CreateButton(hudRoot, "HintButton", new Vector2(400, -675), new Vector2(180, 180), GameArt.Get(engine, "ui/hint"));
+        if (hint.GetComponent<Image>() is { Sprite: null } plainHint) plainHint.Color = GamePalette.Gold;
+        var hintBtn = hint.SceneObject.AddComponent<HintBtn>();
+        hintBtn.button = hint;
+        stage._btnHint = hintBtn;
+        var head = UiFactory.CreateImage(hint.SceneObject, "HintHead", new Vector2(60, 64), new Vector2(72, 72), GameArt.Get(engine, "ui/hint_head"), GamePalette.White);
+        head.RaycastTarget = false;
+        stage._hintBtnHead = head.SceneObject;
+        ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -112), new Vector2(200, 50), 38f);
 
         var wiring = new SceneObject("UniqueManager");
         wiring.AddComponent<UniqueManager>().stageManager = stage;

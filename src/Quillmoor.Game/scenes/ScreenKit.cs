@@ -38,6 +38,18 @@ public static class ScreenKit
         return label;
     }
 
+    /// <summary>A pill button with a localized caption.</summary>
+    public static Button Button(SceneObject parent, string name, string sprite, LocalizedLabel caption, Vector2 position, Vector2 size)
+    {
+        var button = UiFactory.CreateButton(parent, name, position, size, GameArt.Get(parent.Engine, sprite));
+        var image = button.GetComponent<Image>()!;
+        image.Type = ImageType.Sliced;
+        if (image.Sprite is null) image.Color = GamePalette.Green;
+        var label = Label(button.SceneObject, "Label", caption, new Vector2(0, 8), size - new Vector2(40, 40), 62f);
+        label.Color = GamePalette.White;
+        return button;
+    }
+
     public static TextLabel Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize)
     {
         var label = UiFactory.CreateText(parent, name, text, position, size, fontSize);

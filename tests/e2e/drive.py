@@ -1,0 +1,82 @@
+#!/usr/bin/env python3
+"""Drives the running game window with real mouse input through xdotool.
+
+  drive.py stroke STAGE_ID   trace the stage's answer line from the catalogue
+  drive.py wrong             a short stroke in a corner of the picture, which no stage accepts
+  drive.py click X Y         click at canvas coordinates (1080 x 1920, y up)
+
+The window is found by its title; positions are mapped from canvas units into the
+letterboxed window the same way the game maps them back.
+"""
+import json, os, subprocess, sys, time
+
+CANVAS_W, CANVAS_H = 1080.0, 1920.0
+PICTURE_ORIGIN = (40.0, 420.0)
+FRAME = 1 / 30  # hold each state for more than a frame at 60 fps
+ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+
+
+def sh(*args):
+    return subprocess.run(["xdotool", *args], check=True, capture_output=True, text=True).stdout.strip()
+
+
+def window():
+    wid = sh("search", "--name", "^Quillmoor$").split()[0]
+    geo = dict(line.split("=") for line in sh("getwindowgeometry", "--shell", wid).splitlines())
+    return wid, int(geo["X"]), int(geo["Y"]), int(geo["WIDTH"]), int(geo["HEIGHT"])
+
+
+def to_screen(win, x, y):
+    _, wx, wy, ww, wh = win
+    scale = min(ww / CANVAS_W, wh / CANVAS_H)
+    ox, oy = (ww - CANVAS_W * scale) / 2, (wh - CANVAS_H * scale) / 2
+    return int(round(wx + ox + x * scale)), int(round(wy + oy + (CANVAS_H - y) * scale))
+
+
+def move(win, x, y):
+    sx, sy = to_screen(win, x, y)
+    sh("mousemove", str(sx), str(sy))
+    time.sleep(FRAME)
+
+
+def stroke(win, points):
+    move(win, *points[0])
+    sh("mousedown", "1")
+    time.sleep(FRAME * 2)
+    for a, b in zip(points, points[1:]):
+        # a sample every ~25 canvas units, like a steady hand
+        steps = max(1, int(((b[0] - a[0]) ** 2 + (b[1] - a[1]) ** 2) ** 0.5 / 25))
+        for i in range(1, steps + 1):
+            move(win, a[0] + (b[0] - a[0]) * i / steps, a[1] + (b[1] - a[1]) * i / steps)
+    time.sleep(FRAME * 2)
+    sh("mouseup", "1")
+    time.sleep(FRAME * 2)
+
+
+def answer_line(stage_id):
+    with open(os.path.join(ROOT, "assets", "stages", "catalogue.json")) as f:
+        stages = json.load(f)["stages"]
+    record = next(s for s in stages if s["id"] == stage_id)
+    return [(PICTURE_ORIGIN[0] + x, PICTURE_ORIGIN[1] + y) for x, y in record["answerLine"]]
+
+
+def main():
+    win = window()
+    cmd = sys.argv[1]
+    if cmd == "stroke":
+        stroke(win, answer_line(int(sys.argv[2])))
+    elif cmd == "wrong":
+        ox, oy = PICTURE_ORIGIN
+        stroke(win, [(ox + 60, oy + 940), (ox + 110, oy + 940)])
+    elif cmd == "click":
+        move(win, float(sys.argv[2]), float(sys.argv[3]))
+        sh("mousedown", "1")
+        time.sleep(FRAME * 3)
+        sh("mouseup", "1")
+        time.sleep(FRAME * 2)
+    else:
+        sys.exit(f"drive.py: unknown command {cmd}")
+
+
+if __name__ == "__main__":
+    main()
