@@ -19,7 +19,7 @@ internal sealed class GameFixture
 {
     public static readonly string Assets = FindAssets();
 
-    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true)
+    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true, IRemoteConfigService? remoteConfig = null)
     {
         InitCreater.isCreate = false;
         RemoteConfigDataStoreBase.instance = null;
@@ -29,6 +29,7 @@ internal sealed class GameFixture
         GameServices.Reset();
         if (preferences is not null) GameServices.Preferences = preferences;
         GameServices.Language = new FixedDeviceLanguage(language);
+        if (remoteConfig is not null) GameServices.RemoteConfig = remoteConfig;
         Host = new HeadlessHost();
         Host.Engine.Assets.AddProvider(new FolderAssetProvider(Assets));
         if (!boot) return;

@@ -16,5 +16,5 @@ public static class HapticActiveManager
         ImpactCount++;
     }
 
-    internal static void ResetForTests() => ImpactCount = 0;
+    internal static void ResetCount() => ImpactCount = 0;
 }

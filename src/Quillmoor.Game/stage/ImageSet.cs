@@ -139,7 +139,7 @@ public sealed class ImageSet : Component
         return template is null ? null : Engine.Instantiate(template, _gifParent ?? SceneObject);
     }
 
-    private void OnRemoteValues()
+    internal void OnRemoteValues()
     {
         if (!IsDestroyed && SceneObject.ActiveInHierarchy) StartRoutine(ApplyFetchedFlags());
     }

@@ -78,6 +78,7 @@ public sealed partial class StageManager : Component
 
     protected override void OnDestroy()
     {
+        if (_configStore is not null) _configStore.OnFetched -= OnRemoteValues;
         if (_miniGameLoader is not null)
         {
             _miniGameLoader.OnCompleted -= ShowInterstitialIfNeed;
@@ -118,6 +119,19 @@ public sealed partial class StageManager : Component
             _miniGameLoader.OnCompleted += ShowInterstitialIfNeed;
             _miniGameLoader.OnSkipped += ShowInterstitialIfNeed;
         }
+        _configStore = RemoteConfigDataStore.Instance;
+        if (_configStore is not null) _configStore.OnFetched += OnRemoteValues;
+    }
+
+    private RemoteConfigDataStore? _configStore;
+
+    // The first level opens before fetched values can arrive. When they change which stage the
+    // level on screen shows, and it is not solved yet, open it again with the fetched order.
+    private void OnRemoteValues()
+    {
+        if (IsDestroyed || isSucceeded || GetStageIdFromLevel(_currentLevel) == stageId) return;
+        Log.Info($"Fetched stage order: level {_currentLevel} now shows stage {GetStageIdFromLevel(_currentLevel)}");
+        Init(_currentLevel);
     }
 
     /// <summary>Opens <paramref name="currentLevel"/>.</summary>

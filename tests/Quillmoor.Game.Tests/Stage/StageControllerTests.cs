@@ -158,3 +158,53 @@ public class StageControllerTests
         Assert.Equal(expected, game.Stage._dayText!.Text);
     }
 }
+
+public class StageSessionTests
+{
+    [Fact]
+    public void Closing_and_reopening_the_game_opens_the_next_day()
+    {
+        var dir = Directory.CreateTempSubdirectory().FullName;
+        using (var prefs = new Quillmoor.Platform.Preferences.SqlitePreferences(dir))
+        {
+            var game = new GameFixture(prefs);
+            game.StrokeAnswer(1);
+            game.Settle();
+            game.Host.Engine.Quit();
+        }
+        using var reopened = new Quillmoor.Platform.Preferences.SqlitePreferences(dir);
+        Assert.Equal(1, reopened.GetInt("ClearedLevel"));
+        var again = new GameFixture(reopened);
+        Assert.Equal("Day 2", again.Stage._dayText!.Text);
+        Assert.Equal(2, again.Picture.Id);
+    }
+
+    [Fact]
+    public void A_fetched_stage_order_applies_to_the_unsolved_first_level()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "remote.json");
+        File.WriteAllText(file, """{ "StageIdList": "3,2,1" }""");
+        var game = new GameFixture(remoteConfig: new Quillmoor.Platform.RemoteConfig.RemoteConfigService(file, TimeSpan.FromSeconds(5)));
+        Assert.True(game.Host.RunUntil(() => game.Config.IsAlreadyFetched && game.Picture.Id == 3, 5f));
+        Assert.Equal("Day 1", game.Stage._dayText!.Text);
+        Assert.Equal(2, game.Stage.GetStageIdFromLevel(2));
+    }
+
+    [Fact]
+    public void A_broken_config_file_changes_nothing()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "remote.json");
+        File.WriteAllText(file, "{ not json");
+        using var log = Quillmoor.Engine.Core.Log.Capture();
+        var game = new GameFixture(remoteConfig: new Quillmoor.Platform.RemoteConfig.RemoteConfigService(file, TimeSpan.FromSeconds(5)));
+        // The fetch runs off the main thread: give it real time as well as frames.
+        for (int i = 0; i < 200 && !log.Messages.Any(m => m.Contains("failed:", StringComparison.Ordinal)); i++)
+        {
+            game.Host.RunFrames(1);
+            Thread.Sleep(10);
+        }
+        Assert.Equal(1, game.Picture.Id);
+        Assert.False(game.Config.IsAlreadyFetched);
+        Assert.Contains(log.Messages, m => m.Contains("failed:", StringComparison.Ordinal));
+    }
+}
