@@ -14,6 +14,12 @@ public sealed class RewardIntegrator : SingletonComponent<RewardIntegrator>
         onReceived?.Invoke();
     }
 
+    public int RewardRequests { get; private set; }
+
     /// <summary>Without an ad network the reward is granted at once.</summary>
-    public void ShowReward(Action<bool>? onReceivedReward) => onReceivedReward?.Invoke(false);
+    public void ShowReward(Action<bool>? onReceivedReward)
+    {
+        RewardRequests++;
+        onReceivedReward?.Invoke(false);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
@@ -101,7 +102,9 @@ public static class GameScene
         var hint = UiFactory.CreateButton(hudRoot, "HintButton", new Vector2(400, -675), new Vector2(180, 180), GameArt.Get(engine, "ui/hint"));
         if (hint.GetComponent<Image>() is { Sprite: null } plainHint) plainHint.Color = GamePalette.Gold;
         var hintBtn = hint.SceneObject.AddComponent<HintBtn>();
-        hintBtn.button = hint;
+        hintBtn._btnHint = hint;
+        hintBtn._animator = hint.SceneObject.AddComponent<Animator>();
+        HintBtn.AddStates(hintBtn._animator.Machine);
         stage._btnHint = hintBtn;
         var head = UiFactory.CreateImage(hint.SceneObject, "HintHead", new Vector2(60, 64), new Vector2(72, 72), GameArt.Get(engine, "ui/hint_head"), GamePalette.White);
         head.RaycastTarget = false;

@@ -82,16 +82,7 @@ public static class StageTree
         lineObject.SetActive(false);
 
         SceneObject? nav = null;
-        if (record.Nav is { } navPoint)
-        {
-            var navImage = UiFactory.CreateImage(guides, $"Nav_{record.PaddedId}", Vector2.Zero, new Vector2(150, 150), GameArt.Get(engine, "ui/finger"), GamePalette.White);
-            if (navImage.Sprite is null) navImage.Color = GamePalette.Orange with { A = 0.6f };
-            navImage.RaycastTarget = false;
-            navImage.RectTransform.AnchoredPosition = new Vector2(navPoint.X, navPoint.Y) - new Vector2(StageLayout.PictureSize / 2f);
-            if (GameArt.Info(engine, "ui/finger") is { } fingerInfo) navImage.RectTransform.Pivot = new Vector2(fingerInfo.PivotX, fingerInfo.PivotY);
-            nav = navImage.SceneObject;
-            nav.SetActive(false);
-        }
+        if (record.Nav is { } navPoint) nav = CirclingFinger(engine, guides, record.PaddedId, new Vector2(navPoint.X, navPoint.Y));
 
         var holder = UiFactory.CreateRect(captions, $"Telop_{record.PaddedId}", Vector2.Zero, StageLayout.CaptionSize).SceneObject;
         var before = Caption(engine, holder, "Before", record.TelopBefore.GetValueOrDefault("en"));
@@ -115,6 +106,26 @@ public static class StageTree
             WidthRange = new ImageSet.RangeFloat(record.WidthRange.Min, record.WidthRange.Max),
             HeightRange = new ImageSet.RangeFloat(record.HeightRange.Min, record.HeightRange.Max),
         };
+    }
+
+    /// <summary>
+    /// The stage's guide: a finger whose tip circles the spot where the answer begins. The pivot
+    /// turns; the finger object keeps its world rotation; the picture inside it is turned back
+    /// upright.
+    /// </summary>
+    private static SceneObject CirclingFinger(GameEngine engine, SceneObject guides, string paddedId, Vector2 pictureSpot)
+    {
+        var pivot = UiFactory.CreateRect(guides, $"Nav_{paddedId}", pictureSpot - new Vector2(StageLayout.PictureSize / 2f), Vector2.Zero);
+        var finger = UiFactory.CreateRect(pivot.SceneObject, "Finger", new Vector2(34, 0), Vector2.Zero);
+        var image = UiFactory.CreateImage(finger.SceneObject, "Hand", Vector2.Zero, new Vector2(120, 150), GameArt.Get(engine, "ui/finger"), GamePalette.White);
+        if (image.Sprite is null) image.Color = GamePalette.Orange with { A = 0.6f };
+        if (GameArt.Info(engine, "ui/finger") is { } info) image.RectTransform.Pivot = new Vector2(info.PivotX, info.PivotY);
+        image.Transform.LocalRotation = -FingerNav.FingerWorldRotation;
+        image.RaycastTarget = false;
+        var nav = pivot.SceneObject.AddComponent<FingerNav>();
+        nav.finger = finger.Transform;
+        pivot.SceneObject.SetActive(false);
+        return pivot.SceneObject;
     }
 
     private static Image Caption(GameEngine engine, SceneObject holder, string name, string? path)

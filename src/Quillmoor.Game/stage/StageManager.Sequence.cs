@@ -75,9 +75,21 @@ public sealed partial class StageManager
         else InitNext();
     }
 
+    /// <summary>Free on the first four levels, for a rewarded advertisement from level 5 on (granted whenever it calls back).</summary>
     private void OnHintClicked()
     {
+        if (_currentLevel > 4)
+        {
+            if (RewardIntegrator.Instance is { } integrator) integrator.ShowReward(_ => GrantHint());
+            else GrantHint();
+        }
+        else GrantHint();
+    }
+
+    private void GrantHint()
+    {
         _targetImageSet?.ShowAnswerLine();
+        _btnHint?.SceneObject.SetActive(false);
     }
 
     private void SetButtonsInteractable(bool interactable)

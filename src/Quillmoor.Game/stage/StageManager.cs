@@ -108,7 +108,7 @@ public sealed partial class StageManager : Component
 
         _btnNext?.OnClick.Subscribe(_ => OnNextClicked()).AddTo(this);
         _btnNextAds?.OnClick.Subscribe(_ => OnNextAdsClicked()).AddTo(this);
-        _btnHint?.OnClick.Subscribe(_ => OnHintClicked()).AddTo(this);
+        _btnHint?.OnClickAsObservable().Subscribe(_ => OnHintClicked()).AddTo(this);
 
         _currentLevel = ClearedStageLevel.Value + 1;
         Init(_currentLevel);
@@ -148,7 +148,7 @@ public sealed partial class StageManager : Component
         if (_btnHint is not null)
         {
             _btnHint.SceneObject.SetActive(true);
-            _btnHint.SetAnimationNormal();
+            _btnHint.ResetAnimation();
         }
         stageId = GetStageIdFromLevel(_currentLevel);
         SetDayText(_currentLevel);
