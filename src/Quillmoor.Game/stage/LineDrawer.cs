@@ -5,6 +5,7 @@ using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Config;
 using Quillmoor.Game.Settings;
 using R3;
@@ -57,17 +58,12 @@ public sealed class LineDrawer : Component,
 
     protected override void OnCreate()
     {
-        if (Singleton is { IsDestroyed: false } other && other != this && other.Engine == Engine)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Singleton = this;
+        SceneSingleton.Claim(ref Singleton, this);
     }
 
     protected override void OnDestroy()
     {
-        if (Singleton == this) Singleton = null;
+        SceneSingleton.Release(ref Singleton, this);
         _onDrawEnd.Dispose();
     }
 

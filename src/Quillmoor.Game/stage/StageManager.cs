@@ -6,6 +6,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Ads;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Config;
 using Quillmoor.Game.Localization;
 using Quillmoor.Game.MiniGames;
@@ -68,12 +69,7 @@ public sealed partial class StageManager : Component
 
     protected override void OnCreate()
     {
-        if (Singleton is { IsDestroyed: false } other && other != this && other.Engine == Engine)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Singleton = this;
+        SceneSingleton.Claim(ref Singleton, this);
     }
 
     protected override void OnDestroy()
@@ -84,7 +80,7 @@ public sealed partial class StageManager : Component
             _miniGameLoader.OnCompleted -= ShowInterstitialIfNeed;
             _miniGameLoader.OnSkipped -= ShowInterstitialIfNeed;
         }
-        if (Singleton == this) Singleton = null;
+        SceneSingleton.Release(ref Singleton, this);
     }
 
     /// <summary>Wires everything and opens the first level; the stage wiring calls it once.</summary>
