@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # End-to-end check of the real executable under Xvfb with a fresh data folder: it must reach
-# the game scene and show a picture that is not blank; then stage 1 is solved with real mouse
-# input along its answer line, the continue button is pressed, and the preferences file must
-# hold the cleared level. Screenshots and the game's log stay in $E2E_OUT.
+# the game scene and show a picture that is not blank; then stages 1 to 3 are solved with real
+# mouse input along their answer lines, continuing after each, a wrong stroke on Day 4 must not
+# solve it, and the preferences file must hold ClearedLevel 3 and TotalCoin 30. Screenshots
+# and the game's log stay in $E2E_OUT.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -39,20 +40,35 @@ shot day1
 spread="$(convert "$out/day1.png" -colorspace Gray -format '%[fx:standard_deviation]' info:)"
 awk -v s="$spread" 'BEGIN { exit !(s > 0.02) }' || fail "the window looks blank (grey spread $spread)"
 
-python3 tests/e2e/drive.py stroke 1
-sleep 1.5
-alive
-shot day1-solved
-python3 tests/e2e/drive.py click 540 285
-sleep 1.5
-alive
-shot day2
+# Stages 1 to 3 along their answer lines, continuing after each. From the third clear on the
+# continue button moves left to make room for the one that pays more for an advertisement.
+for stage in 1 2 3; do
+  python3 tests/e2e/drive.py stroke "$stage"
+  sleep 1.6
+  alive
+  shot "day$stage-solved"
+  if [ "$stage" -lt 3 ]; then python3 tests/e2e/drive.py click 540 285; else python3 tests/e2e/drive.py click 290 285; fi
+  sleep 2.5
+  alive
+done
+shot day4
 
-cleared="$(python3 - "$data/prefs.db" <<'PY'
+# A wrong stroke on Day 4 does not solve it.
+python3 tests/e2e/drive.py wrong
+sleep 1.5
+alive
+shot day4-wrong
+
+read -r cleared coins <<<"$(python3 - "$data/prefs.db" <<'PY'
 import sqlite3, sys
-row = sqlite3.connect(sys.argv[1]).execute("select value from prefs where key = 'ClearedLevel'").fetchone()
-print(row[0] if row else 0)
+db = sqlite3.connect(sys.argv[1])
+def value(key):
+    row = db.execute("select value from prefs where key = ?", (key,)).fetchone()
+    return row[0] if row else 0
+print(value("ClearedLevel"), value("TotalCoin"))
 PY
 )"
-[ "$cleared" = "1" ] || fail "ClearedLevel is $cleared after solving stage 1, not 1"
-echo "e2e: passed (grey spread $spread, ClearedLevel $cleared)"
+[ "$cleared" = "3" ] || fail "ClearedLevel is $cleared after stages 1 to 3 and a wrong stroke, not 3"
+[ "$coins" = "30" ] || fail "TotalCoin is $coins after three plain continues, not 30"
+grep -q "DrawResult" "$log" || fail "no stroke reached the game"
+echo "e2e: passed (grey spread $spread, ClearedLevel $cleared, TotalCoin $coins); screenshots in $out"
