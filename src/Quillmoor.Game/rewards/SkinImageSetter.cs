@@ -10,4 +10,6 @@ public sealed class SkinImageSetter : Component
 
     public bool IsUnlockCompleted() => true;
     public Skin? NextSkin => null;
+    public void Unlock(int id) { }
+    public void Select(int id) { }
 }
