@@ -9,6 +9,14 @@ namespace Quillmoor.Platform.Ads;
 /// </summary>
 public sealed record HouseAdSettings
 {
+    // Before Default, which reads it.
+    public static readonly IReadOnlyList<HouseAdCreative> DefaultCreatives =
+    [
+        new("Quillmoor Pets", "Draw a friend for every lonely cat.", "stages/018_ok", "stages/018"),
+        new("Quillmoor Home", "One line fixes a whole house.", "stages/030_ok", "stages/030"),
+        new("Quillmoor Skies", "Kites, clouds and one missing string.", "stages/005_ok", "stages/005"),
+    ];
+
     public static readonly HouseAdSettings Default = new();
 
     /// <summary>SDK key and ad platform name, handed to the game.</summary>
@@ -41,11 +49,4 @@ public sealed record HouseAdSettings
     /// <summary>Seed of the fill and failure rolls; null for a different run each time.</summary>
     public int? Seed { get; init; }
     public IReadOnlyList<HouseAdCreative> Creatives { get; init; } = DefaultCreatives;
-
-    public static readonly IReadOnlyList<HouseAdCreative> DefaultCreatives =
-    [
-        new("Quillmoor Pets", "Draw a friend for every lonely cat.", "stages/018_ok", "stages/018"),
-        new("Quillmoor Home", "One line fixes a whole house.", "stages/030_ok", "stages/030"),
-        new("Quillmoor Skies", "Kites, clouds and one missing string.", "stages/005_ok", "stages/005"),
-    ];
 }
