@@ -3,7 +3,9 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
+using Quillmoor.Game.Scenes;
 using Quillmoor.Platform;
+using Quillmoor.Platform.Ads;
 using Quillmoor.Platform.Analytics;
 using Quillmoor.Platform.Assets;
 using Quillmoor.Platform.CommandLine;
@@ -15,7 +17,8 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// Puts the game together for the desktop: the platform services behind the game's service
-/// interfaces, the engine on the window's input and renderer, the assets folder, then boot.
+/// interfaces, the engine on the window's input and renderer, the assets folder, the house ad
+/// network drawn with the game's art, then boot.
 /// </summary>
 public sealed class DesktopGame : IFrameTarget, IDisposable
 {
@@ -40,6 +43,23 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         _engine = new GameEngine(input, renderer);
         UiSystem.Install(_engine);
         _engine.Assets.AddProvider(new FolderAssetProvider(assetsFolder));
+
+        var adSettings = HouseAdSettingsFile.Load(options.AdSettings ?? Path.Combine(assetsFolder, HouseAdSettingsFile.AssetPath));
+        var ads = new HouseAdNetwork(_engine, adSettings);
+        ads.UseOverlay(new HouseAdArt(path => GameArt.Get(_engine, path))
+        {
+            Paper = GamePalette.Paper,
+            Card = GamePalette.PaperShade,
+            Ink = GamePalette.Ink,
+            InkSoft = GamePalette.InkSoft,
+            Accent = GamePalette.Orange,
+            Gold = GamePalette.Gold,
+            Button = GamePalette.Green,
+            Close = GamePalette.Red,
+        });
+        GameServices.Ads = ads;
+        GameServices.AdSettings = adSettings.Mediation;
+
         GameBoot.Start(_engine);
     }
 

@@ -19,7 +19,7 @@ internal sealed class GameFixture
 {
     public static readonly string Assets = FindAssets();
 
-    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true, IRemoteConfigService? remoteConfig = null)
+    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true, IRemoteConfigService? remoteConfig = null, IAdMediationSdk? ads = null)
     {
         InitCreater.isCreate = false;
         RemoteConfigDataStoreBase.instance = null;
@@ -30,6 +30,7 @@ internal sealed class GameFixture
         if (preferences is not null) GameServices.Preferences = preferences;
         GameServices.Language = new FixedDeviceLanguage(language);
         if (remoteConfig is not null) GameServices.RemoteConfig = remoteConfig;
+        if (ads is not null) GameServices.Ads = ads;
         Host = new HeadlessHost();
         Host.Engine.Assets.AddProvider(new FolderAssetProvider(Assets));
         if (!boot) return;
@@ -53,6 +54,8 @@ internal sealed class GameFixture
 
     /// <summary>Lets the stroke's result arrive (published one frame after the release).</summary>
     public void Settle() => Host.RunFrames(2);
+
+    public const string RewardedUnit = "quillmoor-android-rewarded";
 
     public static List<Vector2> AnswerLine(int stageId)
     {

@@ -1,11 +1,34 @@
+using System.Globalization;
+using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Boot;
+using Quillmoor.Game.Config;
 
 namespace Quillmoor.Game.Ads;
 
-/// <summary>Paces interstitials by time.</summary>
+/// <summary>
+/// Paces interstitials by game time: the next one may be requested once more time has passed
+/// since the pacing period began than the configured rule for the level allows.
+/// </summary>
 public sealed class InterstitialTimer : SingletonComponent<InterstitialTimer>
 {
-    public int StartCount { get; private set; }
+    /// <summary>Game time (seconds) at which the pacing period began.</summary>
+    public float startedTime;
+    public Routine? _routine;
 
-    public void StartTimer() => StartCount++;
+    /// <summary>Starts a new pacing period now.</summary>
+    public void StartTimer() => startedTime = Clock.Time;
+
+    /// <summary>True when more than the duration of the last rule at or below <paramref name="level"/> has passed since <see cref="StartTimer"/>.</summary>
+    public bool CanShow_(int level)
+    {
+        int duration = 0;
+        foreach (var rule in Rules.Datas)
+            if (rule.Level <= level) duration = rule.Duration;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "CanShow_ Level: {0}, Duration: {1}", level, duration));
+        return Clock.Time - startedTime > duration;
+    }
+
+    private static InterstitialTimeDataList Rules =>
+        RemoteConfigDataStore.Instance?.InterstitialIntervalList.Value ?? new InterstitialTimeDataList(0, 20);
 }

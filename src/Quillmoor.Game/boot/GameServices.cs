@@ -5,7 +5,8 @@ namespace Quillmoor.Game.Boot;
 /// <summary>
 /// The platform services the game uses, set by the host at boot (tests set their own).
 /// Until set, each is a harmless stand-in: preferences in memory, a remote config whose fetch
-/// fails, analytics that drop events, empty deployment settings, English.
+/// fails, analytics that drop events, empty deployment settings, English, an ad SDK that never
+/// starts (so every ad request is refused).
 /// </summary>
 public static class GameServices
 {
@@ -14,6 +15,8 @@ public static class GameServices
     public static IAnalyticsService Analytics { get; set; } = NullAnalyticsService.Instance;
     public static DeploymentSettings Deployment { get; set; } = DeploymentSettings.Empty;
     public static IDeviceLanguage Language { get; set; } = new FixedDeviceLanguage(SystemLanguage.English);
+    public static IAdMediationSdk Ads { get; set; } = NullAdMediationSdk.Instance;
+    public static AdMediationSettings AdSettings { get; set; } = AdMediationSettings.Empty;
 
     /// <summary>Puts every service back to its stand-in.</summary>
     public static void Reset()
@@ -23,5 +26,7 @@ public static class GameServices
         Analytics = NullAnalyticsService.Instance;
         Deployment = DeploymentSettings.Empty;
         Language = new FixedDeviceLanguage(SystemLanguage.English);
+        Ads = NullAdMediationSdk.Instance;
+        AdSettings = AdMediationSettings.Empty;
     }
 }

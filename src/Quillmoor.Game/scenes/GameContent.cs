@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
@@ -30,11 +31,11 @@ public static class GameContent
         engine.Assets.Register(UniqueSetting.uniqueSettingPath, new UniqueSetting
         {
             uniqueObject = StageTree.Template(catalogue),
-            mediationAdManager = Pending("MediationAdManager"),
+            mediationAdManager = AdManagerTemplate(),
             remoteConfigData = new ObjectTemplate<RemoteConfigDataStore>("RemoteConfigDataStore", o => o.AddComponent<RemoteConfigDataStore>()),
             initObjects =
             [
-                Manager<RewardIntegrator>("RewardIntegrator"),
+                RewardIntegratorTemplate(),
                 Manager<InterstitialTimer>("InterstitialTimer"),
                 Manager<NotificationManager>("NotificationManager"),
             ],
@@ -55,7 +56,30 @@ public static class GameContent
         return catalogue;
     }
 
-    private static ObjectTemplate Pending(string name) => new(name, o => o.AddComponent<PendingManager>());
+    /// <summary>The ad manager over the platform's ad SDK, with the game's ad units.</summary>
+    private static ObjectTemplate AdManagerTemplate() => new("MediationAdManager", o =>
+    {
+        var manager = o.AddComponent<MediationAdManager>();
+        manager.androidAdUnits = new AdUnits("quillmoor-android-interstitial", ["quillmoor-android-rewarded"], "quillmoor-android-banner");
+        manager.iOSAdUnits = new AdUnits("quillmoor-ios-interstitial", ["quillmoor-ios-rewarded"], "quillmoor-ios-banner");
+    });
+
+    /// <summary>The reward integrator with its mask: a dimmed veil over everything but the ads themselves.</summary>
+    private static ObjectTemplate RewardIntegratorTemplate() => new("RewardIntegrator", o =>
+    {
+        var integrator = o.AddComponent<RewardIntegrator>();
+        o.AddComponent<PendingManager>();
+        var mask = new SceneObject("AdMask", o);
+        UiFactory.EnsureRectTransform(mask);
+        // Above every screen of the game, below the ad network's own overlay.
+        mask.AddComponent<Canvas>().SortOrder = AdMaskSortOrder;
+        var veil = UiFactory.CreateImage(mask, "Veil", Vector2.Zero, Vector2.Zero, null, GamePalette.Ink with { A = 0.35f });
+        veil.RectTransform.Stretch();
+        mask.SetActive(false);
+        integrator._AdMask = mask;
+    });
+
+    public const int AdMaskSortOrder = 900;
 
     /// <summary>A persistent manager: its component plus the keep-alive it needs across scene loads.</summary>
     private static ObjectTemplate Manager<T>(string name) where T : Component, new() => new(name, o =>

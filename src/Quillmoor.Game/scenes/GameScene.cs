@@ -52,6 +52,27 @@ public static class GameScene
         return effects;
     }
 
+    /// <summary>
+    /// The coin flight on a canvas of its own above the screen: coins burst out of the picture
+    /// (or the ad button's coin) and fly to the counter's coin.
+    /// </summary>
+    private static DiamondAnimator CoinFlight(GameEngine engine, RectTransform target, TextLabel counter)
+    {
+        var canvas = UiFactory.CreateCanvas("CoinFlightCanvas", sortOrder: 2).SceneObject;
+        var from = UiFactory.CreateImage(canvas, "CoinFrom", StageLayout.PictureCenterOffset, new Vector2(84, 84), GameArt.Get(engine, "ui/coin"), GamePalette.White);
+        if (from.Sprite is null) from.Color = GamePalette.Gold;
+        from.RaycastTarget = false;
+        from.SceneObject.SetActive(false);
+        var obj = new SceneObject("DiamondAnimator", canvas);
+        UiFactory.EnsureRectTransform(obj);
+        var animator = obj.AddComponent<DiamondAnimator>();
+        animator.From = from.RectTransform;
+        animator.Target = target;
+        animator.CoinCountText = counter;
+        animator.BurstRange = 120f; // canvas units: a burst that reads at phone size and stays on screen
+        return animator;
+    }
+
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current;
@@ -110,6 +131,8 @@ public static class GameScene
         head.RaycastTarget = false;
         stage._hintBtnHead = head.SceneObject;
         ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -112), new Vector2(200, 50), 38f);
+
+        stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
 
         var wiring = new SceneObject("UniqueManager");
         wiring.AddComponent<UniqueManager>().stageManager = stage;

@@ -45,22 +45,41 @@ public sealed partial class StageManager
 
     private void OnNextAdsClicked() => RewardIntegrator.Instance?.ShowReward(_ => NextStage(true));
 
-    private bool _paying;
-
-    /// <summary>Pays the stage's coins and goes on to the next level.</summary>
+    /// <summary>Pays the stage's coins with the coin flight, then goes on to the next level.</summary>
     public void NextStage(bool isAd)
     {
-        if (_paying) return;
-        _paying = true;
         SetButtonsInteractable(false);
-        int gain = isAd ? stageAddCoin * 10 : stageAddCoin;
-        if (TotalCoinObserver.Singleton is { } coins) coins.Coin.Value += gain;
-        CallLater(0.2f, () =>
+        int gain = isAd ? AdsCoin : stageAddCoin;
+        int moveNum = isAd ? 10 : 1;
+        var coins = TotalCoinObserver.Singleton;
+        if (_dAnim is null || coins is null)
         {
-            _paying = false;
-            SetButtonsInteractable(true);
-            ShowInterstitialIfNeed();
-        });
+            // Without the flight the coins are paid at once.
+            if (coins is not null) coins.Coin.Value += gain;
+            CallLater(0.2f, AfterPayment);
+            return;
+        }
+        if (isAd && nextAdsDiamondImage is not null) _dAnim.startPos = DiamondAnimator.WorldPosition(nextAdsDiamondImage.RectTransform);
+        else _dAnim.ResetStartPos();
+        _dAnim.OnAnimEnd.Take(1).Subscribe(_ => CallLater(0.2f, AfterPayment)).AddTo(this);
+        int p = coins.Coin.Value;
+        _dAnim.PlayAnimation(p, p + gain, moveNum);
+    }
+
+    private void AfterPayment()
+    {
+        SetButtonsInteractable(true);
+        if (_miniGameLoader is not null && _miniGameLoader.IsGameLevel(_currentLevel - 1))
+        {
+            foreach (var cracker in _crackers)
+            {
+                cracker.Stop();
+                cracker.Clear();
+            }
+            _miniGameLoader.Offer(_currentLevel - 1);
+            return;
+        }
+        ShowInterstitialIfNeed();
     }
 
     /// <summary>An interstitial when the pacing allows it, then the next level.</summary>
@@ -74,6 +93,9 @@ public sealed partial class StageManager
         if (RewardIntegrator.Instance is { } integrator) integrator.ShowInterstitial(InitNext, _currentLevel - 1);
         else InitNext();
     }
+
+    /// <summary>Coins of the continue with an advertisement.</summary>
+    public const int AdsCoin = 100;
 
     /// <summary>Free on the first four levels, for a rewarded advertisement from level 5 on (granted whenever it calls back).</summary>
     private void OnHintClicked()

@@ -47,6 +47,7 @@ public sealed partial class StageManager : Component
     public SceneObject? _hintBtnHead;
     public TextLabel? _totalCoinText;
     public TextLabel? _addCoinText;
+    public DiamondAnimator? _dAnim;
     public RoomManager? _roomManager;
     public MiniGameLoader? _miniGameLoader;
     public MiniGameLoader3? _packedMiniGameLoader;

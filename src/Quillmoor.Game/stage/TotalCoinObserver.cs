@@ -7,12 +7,12 @@ namespace Quillmoor.Game.Stage;
 /// <summary>
 /// The one observable coin total. It starts from the stored total and writes every value it
 /// takes back to the store, so whoever changes <see cref="Coin"/> changes the saved coins.
+/// Coins of a flight that a stop cut short are credited when the observer starts.
 /// </summary>
 public sealed class TotalCoinObserver : Component
 {
-    public static TotalCoinObserver? Singleton;
-
     public ReactiveProperty<int> Coin { get; } = new();
+    public static TotalCoinObserver? Singleton;
 
     /// <summary>The change stream of <see cref="Coin"/> (the current value first).</summary>
     public Observable<int> OnChangedCoin => Coin;
@@ -27,10 +27,23 @@ public sealed class TotalCoinObserver : Component
         Singleton = this;
         Coin.Value = TotalCoin.Value;
         Coin.Subscribe(v => TotalCoin.Value = v).AddTo(this);
+        CreditUnfinishedFlight();
     }
 
     protected override void OnDestroy()
     {
         if (Singleton == this) Singleton = null;
+    }
+
+    private void CreditUnfinishedFlight()
+    {
+        if (PendingCoinFlight.Value is not { } total) return;
+        // A flight writes totals, so it would have left exactly its end total behind; never take coins away.
+        if (total > Coin.Value)
+        {
+            Log.Info($"Coins: {total - Coin.Value} coins of an unfinished flight credited");
+            Coin.Value = total;
+        }
+        PendingCoinFlight.Value = null;
     }
 }

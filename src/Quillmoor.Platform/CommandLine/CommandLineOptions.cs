@@ -14,6 +14,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Where remote tuning values come from instead of the deployment setting.</summary>
     public string? RemoteConfig { get; init; }
+
+    /// <summary>The house ad network's settings file instead of assets/settings/ads.json.</summary>
+    public string? AdSettings { get; init; }
 }
 
 public readonly record struct WindowSize(int Width, int Height)

@@ -27,6 +27,8 @@ public static class CommandLineParser
             (o, v) => o with { Window = ParseWindowSize(v) }),
         new("--remote-config", "URL|PATH", "fetch tuning values from this http(s) URL or JSON file",
             (o, v) => o with { RemoteConfig = v.Length > 0 ? v : throw new FormatException("an empty address") }),
+        new("--ad-settings", "PATH", "read the house ad network's settings (fill, failures, timings) from this JSON file",
+            (o, v) => o with { AdSettings = v.Length > 0 ? v : throw new FormatException("an empty path") }),
     ];
 
     public static string Usage { get; } = BuildUsage();

@@ -8,11 +8,14 @@ namespace Quillmoor.Game.Tests.Stage;
 
 public class HintTests
 {
-    private static GameFixture AtLevel(int level)
+    private readonly Quillmoor.Game.Tests.Ads.ScriptedAdSdk _sdk = new();
+
+    private GameFixture AtLevel(int level)
     {
         var prefs = new InMemoryPreferences();
         prefs.SetInt("ClearedLevel", level - 1);
-        return new GameFixture(prefs);
+        _sdk.Ready.Add(GameFixture.RewardedUnit);
+        return new GameFixture(prefs, ads: _sdk);
     }
 
     private static void ClickHint(GameFixture game)
@@ -30,11 +33,17 @@ public class HintTests
     {
         var game = AtLevel(level);
         Assert.Equal(head, game.Stage._hintBtnHead!.ActiveSelf);
-        var integrator = Quillmoor.Game.Ads.RewardIntegrator.Instance!;
-        int before = integrator.RewardRequests;
+        var line = game.Stage.CurrentImageSetModel.AnswerLine!.SceneObject;
         ClickHint(game);
-        Assert.Equal(asksForAd ? before + 1 : before, integrator.RewardRequests);
-        Assert.True(game.Stage.CurrentImageSetModel.AnswerLine!.SceneObject.ActiveSelf);
+        Assert.Equal(asksForAd, _sdk.Calls.Contains($"ShowRewardedAd {GameFixture.RewardedUnit}"));
+        if (asksForAd)
+        {
+            Assert.False(line.ActiveSelf); // granted only once the ad calls back
+            _sdk.RaiseReward(GameFixture.RewardedUnit, new Quillmoor.Engine.Services.AdReward("coins", 1));
+            _sdk.RaiseRewardedHidden(GameFixture.RewardedUnit);
+            game.Host.RunFrames(3);
+        }
+        Assert.True(line.ActiveSelf);
         Assert.False(game.Stage._btnHint!.SceneObject.ActiveSelf);
     }
 

@@ -117,6 +117,8 @@ public class StageControllerTests
         prefs.SetInt("ClearedLevel", 2);
         var game = new GameFixture(prefs);
         game.Config.HintAnimationDelay.Value = 0; // no timed shake in the way
+        using var log = Quillmoor.Engine.Core.Log.Capture();
+        IEnumerable<string> Requests() => log.Messages.Where(m => m.StartsWith("CanShow_ Level:"));
         game.Stage.Init(3);
         var hint = game.Stage._btnHint!;
         int before = hint.ShakeCount;
@@ -126,12 +128,12 @@ public class StageControllerTests
         game.StrokeWrong();
         game.Settle();
         Assert.Equal(before + 1, hint.ShakeCount);
-        Assert.Empty(RewardIntegrator.Instance!.InterstitialLevels); // cleared 2 < 4
+        Assert.Empty(Requests()); // cleared 2 < 4
 
         prefs.SetInt("ClearedLevel", 4);
         game.StrokeWrong();
         game.Settle();
-        Assert.Equal([3], RewardIntegrator.Instance!.InterstitialLevels);
+        Assert.Equal(["CanShow_ Level: 3, Duration: 20"], Requests());
     }
 
     [Fact]

@@ -1,0 +1,93 @@
+using Quillmoor.Engine.Core;
+using Quillmoor.Platform.Ads;
+
+namespace Quillmoor.Platform.Tests.Ads;
+
+public sealed class HouseAdSettingsFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_shipped_file_reads_cleanly_with_a_key_the_network_accepts()
+    {
+        using var log = Log.Capture();
+
+        var settings = HouseAdSettingsFile.Load(RepoFiles.Path("assets/" + HouseAdSettingsFile.AssetPath));
+
+        Assert.Empty(log.Errors);
+        Assert.Matches("^[A-Za-z0-9_]{86}$", settings.Mediation.SdkKey);
+        Assert.NotEmpty(settings.Mediation.AdPlatformName);
+        Assert.Equal(1.0, settings.FillRate);
+        Assert.NotEmpty(settings.Creatives);
+        Assert.All(settings.Creatives, c => Assert.True(File.Exists(RepoFiles.Path($"assets/{c.Picture}.png")), c.Picture));
+        Assert.DoesNotContain(settings.Mediation.SdkKey, settings.ToString());
+    }
+
+    [Fact]
+    public void Every_value_is_read()
+    {
+        var file = _folder["ads.json"];
+        File.WriteAllText(file, """
+            {
+              "sdkKey": " k ", "adPlatformName": "p", "networkName": "n", "rewardLabel": "gems", "rewardAmount": 3,
+              "initLatencySeconds": 0, "loadLatencySeconds": 2.5, "fillRate": 0.5, "loadFailureRate": 0.25, "displayFailureRate": 1,
+              "interstitialCloseDelaySeconds": 4, "rewardedSeconds": 6, "rewardedEndCardSeconds": 0, "bannerHeight": 120,
+              "bannerRefreshSeconds": 0, "interstitialRevenue": 0.1, "rewardedRevenue": 0.2, "bannerRevenue": 0.3, "seed": 7,
+              "creatives": [{"title": "T", "tagline": "", "picture": "stages/001_ok"}]
+            }
+            """);
+
+        var s = HouseAdSettingsFile.Load(file);
+
+        Assert.Equal(
+            ("k", "p", "n", "gems", 3L, 0f, 2.5f, 0.5, 0.25, 1.0, 4f, 6f, 0f, 120f, 0f, 0.1, 0.2, 0.3, (int?)7),
+            (s.Mediation.SdkKey, s.Mediation.AdPlatformName, s.NetworkName, s.RewardLabel, s.RewardAmount, s.InitLatencySeconds,
+             s.LoadLatencySeconds, s.FillRate, s.LoadFailureRate, s.DisplayFailureRate, s.InterstitialCloseDelaySeconds,
+             s.RewardedSeconds, s.RewardedEndCardSeconds, s.BannerHeight, s.BannerRefreshSeconds, s.InterstitialRevenue,
+             s.RewardedRevenue, s.BannerRevenue, s.Seed));
+        Assert.Equal([new HouseAdCreative("T", "", "stages/001_ok")], s.Creatives);
+    }
+
+    [Theory]
+    [InlineData(null, "could not read")]
+    [InlineData("{ broken", "could not read")]
+    [InlineData("[]", "does not hold a JSON object")]
+    [InlineData("""{"fillRate": 1.5}""", "fillRate")]
+    [InlineData("""{"rewardedSeconds": "five"}""", "rewardedSeconds")]
+    [InlineData("""{"rewardAmount": -1}""", "rewardAmount")]
+    [InlineData("""{"seed": 1.5}""", "seed")]
+    [InlineData("""{"creatives": []}""", "creatives")]
+    [InlineData("""{"creatives": [{"title": "no picture", "tagline": ""}]}""", "needs a title, a tagline and a picture")]
+    [InlineData("""{"fill": 0}""", "unknown key 'fill'")]
+    public void Bad_values_are_logged_and_leave_the_defaults(string? content, string reason)
+    {
+        using var log = Log.Capture();
+        var file = _folder["ads.json"];
+        if (content is not null) File.WriteAllText(file, content);
+
+        var settings = HouseAdSettingsFile.Load(file);
+
+        Assert.Contains(log.Errors, e => e.Contains(reason));
+        Assert.Equal(HouseAdSettings.Default, settings);
+    }
+
+    [Fact]
+    public void The_sdk_key_never_reaches_the_log()
+    {
+        const string key = "very_secret_key_value";
+        using var log = Log.Capture();
+        var file = _folder["ads.json"];
+        File.WriteAllText(file, $$"""{"sdkKey": "{{key}}", "unknownKey": "{{key}}", "fillRate": "{{key}}"}""");
+
+        var settings = HouseAdSettingsFile.Load(file);
+        var network = new HouseAdNetwork(new Engine.Hosting.HeadlessHost().Engine, settings);
+        network.SetSdkKey(settings.Mediation.SdkKey);
+        network.InitializeSdk(); // a key of the wrong shape: refused, without saying it
+
+        Assert.Equal(key, settings.Mediation.SdkKey);
+        Assert.NotEmpty(log.Errors);
+        Assert.DoesNotContain(log.Messages, m => m.Contains(key));
+    }
+}
