@@ -7,6 +7,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Localization;
 using Quillmoor.Game.MiniGames;
+using Quillmoor.Game.Services;
 using Quillmoor.Game.Stage;
 
 namespace Quillmoor.Game.Scenes;
@@ -133,6 +134,8 @@ public static class GameScene
         ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -112), new Vector2(200, 50), 38f);
 
         stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
+
+        stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
 
         var wiring = new SceneObject("UniqueManager");
         wiring.AddComponent<UniqueManager>().stageManager = stage;

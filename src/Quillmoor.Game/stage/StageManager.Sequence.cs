@@ -1,5 +1,7 @@
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Reactive;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Tweens;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Ads;
 using R3;
@@ -17,17 +19,30 @@ public sealed partial class StageManager
         CallLater(1.0f, ShowNextBtn);
     }
 
-    /// <summary>Grants the next pen skin when a present is due.</summary>
+    /// <summary>Grants the next pen skin when a present is due: unlocked and selected at once, its panel shown 0.9 s later.</summary>
     public void ShowSkinGetPanelIfNeed(int level)
     {
         if (_progress is null || !_progress.IsPresentPhase(level)) return;
         if (_penSkinImageSetter is null || _penSkinImageSetter.IsUnlockCompleted()) return;
+        if (_penSkinImageSetter.NextSkin is not { } skin) return;
+        if (_skinGetPanel?._skinImage is { } picture) picture.Sprite = skin.GiftPageSprite;
+        _penSkinImageSetter.Unlock(skin.Id);
+        _penSkinImageSetter.Select(skin.Id);
+        StartRoutine(ShowSkinGetPanelIfNeedRoutine());
+    }
+
+    private IEnumerator<object?> ShowSkinGetPanelIfNeedRoutine()
+    {
+        yield return Wait.Seconds(0.9f);
+        _skinGetPanel?.SceneObject.SetActive(true);
     }
 
     /// <summary>Shows the continue button, and from the configured level on the one that pays more for an advertisement.</summary>
     public void ShowNextBtn()
     {
+        if (ClearedStageLevel.Value == rateLevel) _ratingPanel?.Show();
         _btnNext?.SceneObject.SetActive(true);
+        Pop(_btnNext);
         var next = _btnNext?.GetComponent<RectTransform>();
         int from = Clear10xAdsFirstShow;
         if (from == -1 || ClearedStageLevel.Value < from)
@@ -37,8 +52,18 @@ public sealed partial class StageManager
         else
         {
             _btnNextAds?.SceneObject.SetActive(true);
+            Pop(_btnNextAds);
             if (next is not null) next.AnchoredPosition = nextLevelAdsButtonPos;
         }
+    }
+
+    // The continue buttons spring into place.
+    private static void Pop(Button? button)
+    {
+        if (button is null) return;
+        var t = button.Transform;
+        t.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
+        t.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack);
     }
 
     private void OnNextClicked() => NextStage(false);

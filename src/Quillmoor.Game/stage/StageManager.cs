@@ -41,7 +41,9 @@ public sealed partial class StageManager : Component
     public int stageId;
     public bool stageDebug;
     public int rateLevel = 4;
+    public RatingPanel? _ratingPanel;
     public PresentProgress? _progress;
+    public SkinGetPanel? _skinGetPanel;
     public SkinImageSetter? _penSkinImageSetter;
     public StageListManager? _stageList;
     public SceneObject? _hintBtnHead;

@@ -1,0 +1,113 @@
+using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Services;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Rewards;
+using Quillmoor.Game.Stage;
+
+namespace Quillmoor.Game.Tests.Stage;
+
+public class BetweenStagesTests
+{
+    private readonly InMemoryPreferences _prefs = new();
+
+    private GameFixture Game(int cleared = 0)
+    {
+        if (cleared > 0) _prefs.SetInt("ClearedLevel", cleared);
+        return new GameFixture(_prefs);
+    }
+
+    private static void Solve(GameFixture game)
+    {
+        game.StrokeAnswer(game.Stage.stageId);
+        game.Settle();
+        Assert.True(game.Stage.isSucceeded);
+    }
+
+    private static void Click(GameFixture game, Button button)
+    {
+        game.Host.Tap(button.GetComponent<RectTransform>()!.WorldBounds.Center);
+        game.Host.RunFrames(1);
+    }
+
+    [Fact]
+    public void A_first_clear_shows_the_present_at_0_9_s_and_the_continue_button_at_1_s()
+    {
+        var game = Game();
+        var panel = new SceneObject("SkinGetPanel");
+        panel.SetActive(false);
+        game.Stage._skinGetPanel = panel.AddComponent<SkinGetPanel>();
+        game.Stage._progress = new SceneObject("Present").AddComponent<PresentProgress>();
+        game.Stage._progress.presentEvery = 1;
+        var skins = new SceneObject("Skins").AddComponent<SkinImageSetter>();
+        skins._skinSets.Add(new SkinImageSetter.Skin(7, null));
+        game.Stage._penSkinImageSetter = skins;
+
+        Solve(game);
+        double solvedAt = game.Host.Engine.Clock.TimeAsDouble;
+        Assert.Equal(7, skins.SelectedSkinId); // unlocked and selected at once
+        game.Host.RunUntil(() => panel.ActiveSelf, 2f);
+        Assert.InRange(game.Host.Engine.Clock.TimeAsDouble - solvedAt, 0.88, 0.95);
+        Assert.False(game.Stage._btnNext!.SceneObject.ActiveSelf);
+        game.Host.RunUntil(() => game.Stage._btnNext.SceneObject.ActiveSelf, 2f);
+        Assert.InRange(game.Host.Engine.Clock.TimeAsDouble - solvedAt, 0.98, 1.05);
+    }
+
+    [Fact]
+    public void A_replay_shows_the_continue_button_but_checks_no_present()
+    {
+        var game = Game(cleared: 5);
+        game.Stage._progress = new SceneObject("Present").AddComponent<PresentProgress>();
+        game.Stage._progress.presentEvery = 1;
+        var skins = new SceneObject("Skins").AddComponent<SkinImageSetter>();
+        skins._skinSets.Add(new SkinImageSetter.Skin(7, null));
+        game.Stage._penSkinImageSetter = skins;
+        game.Stage.Init(2);
+        Solve(game);
+        game.Host.RunSeconds(1.1f);
+        Assert.True(game.Stage._btnNext!.SceneObject.ActiveSelf);
+        Assert.False(skins.IsUnlockCompleted());
+    }
+
+    [Theory]
+    [InlineData(-1, 5, false)]
+    [InlineData(3, 2, false)]
+    [InlineData(3, 3, true)]
+    public void The_advertisement_button_shows_from_its_level_and_moves_the_continue_button(int firstShow, int clearedAfterSolve, bool shown)
+    {
+        var game = Game(cleared: clearedAfterSolve - 1);
+        game.Config.Clear10xAdsFirstShow.Value = firstShow;
+        Solve(game);
+        game.Host.RunSeconds(1.1f);
+        Assert.Equal(shown, game.Stage._btnNextAds!.SceneObject.ActiveSelf);
+        var position = game.Stage._btnNext!.GetComponent<RectTransform>()!.AnchoredPosition;
+        Assert.Equal(shown ? game.Stage.nextLevelAdsButtonPos : game.Stage.nextLevelAdsButtonPosDefault, position);
+    }
+
+    [Fact]
+    public void Two_fast_taps_on_continue_pay_once()
+    {
+        var game = Game();
+        Solve(game);
+        game.Host.RunSeconds(1.5f); // button shown and sprung into place
+        var next = game.Stage._btnNext!;
+        Click(game, next);
+        Click(game, next);
+        game.Host.RunSeconds(3f);
+        Assert.Equal(10, _prefs.GetInt("TotalCoin"));
+        Assert.Equal(2, game.Stage._currentLevel);
+        Assert.False(game.Stage.isSucceeded); // the next level is open
+    }
+
+    [Fact]
+    public void The_interstitial_is_asked_for_with_the_level_just_solved()
+    {
+        var game = Game(cleared: 6);
+        game.Stage.Init(7);
+        using var log = Log.Capture();
+        Solve(game);
+        game.Host.RunSeconds(1.5f);
+        Click(game, game.Stage._btnNext!);
+        game.Host.RunSeconds(3f);
+        Assert.Contains(log.Messages, m => m.StartsWith("CanShow_ Level: 7,"));
+    }
+}
