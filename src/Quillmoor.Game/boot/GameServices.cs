@@ -5,7 +5,7 @@ namespace Quillmoor.Game.Boot;
 /// <summary>
 /// The platform services the game uses, set by the host at boot (tests set their own).
 /// Until set, each is a harmless stand-in: preferences in memory, a remote config whose fetch
-/// fails, analytics that drop events, empty deployment settings, English.
+/// fails, analytics that drop events, empty deployment settings, English, silent audio.
 /// </summary>
 public static class GameServices
 {
@@ -14,6 +14,7 @@ public static class GameServices
     public static IAnalyticsService Analytics { get; set; } = NullAnalyticsService.Instance;
     public static DeploymentSettings Deployment { get; set; } = DeploymentSettings.Empty;
     public static IDeviceLanguage Language { get; set; } = new FixedDeviceLanguage(SystemLanguage.English);
+    public static IAudioService Audio { get; set; } = new NullAudioService();
 
     /// <summary>Puts every service back to its stand-in.</summary>
     public static void Reset()
@@ -23,5 +24,6 @@ public static class GameServices
         Analytics = NullAnalyticsService.Instance;
         Deployment = DeploymentSettings.Empty;
         Language = new FixedDeviceLanguage(SystemLanguage.English);
+        Audio = new NullAudioService();
     }
 }
