@@ -3,10 +3,11 @@ using Quillmoor.Game.Scenes;
 using SkiaSharp;
 
 // Draws every stage picture, mask, caption and animation frame and every UI sprite into
-// assets/, and writes the stage catalogue and the sprite list.
-// Usage: <repo root or assets dir> [--only 1,2,3] [--ui] [--sheet FILE]
+// assets/, writes the stage catalogue and the sprite list, then synthesises the sounds.
+// Usage: <repo root or assets dir> [--only 1,2,3] [--ui] [--sounds] [--sheet FILE]
 //   --only 1,2,3  draws just those stages (the UI sprites are drawn as well)
 //   --ui          draws just the UI sprites, leaving the stages alone
+//   --sounds      writes just the sounds into assets/sounds/
 //   --sheet FILE  also writes a contact sheet of the UI sprites to FILE, for review
 string[] valued = ["--only", "--sheet"];
 string target = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || !valued.Contains(args[i - 1]))).FirstOrDefault() ?? ".";
@@ -34,10 +35,11 @@ if (Value("--only") is { } onlyList)
     if (only.Count == 0) only = null;
 }
 bool uiOnly = args.Contains("--ui");
+bool soundsOnly = args.Contains("--sounds");
 string? sheet = Value("--sheet");
 string fonts = Path.Combine(assets, "fonts");
 
-if (!uiOnly)
+if (!soundsOnly && !uiOnly)
 {
     var stages = StageBook.All();
     var renderer = new StageRenderer(assets, CaptionWriter.FromFonts(fonts));
@@ -57,14 +59,28 @@ if (!uiOnly)
     Console.WriteLine($"content: catalogue of {catalogue.Stages.Count} stages written to {path}");
 }
 
-using var title = SKTypeface.FromFile(Path.Combine(fonts, "Quicksand-Bold.ttf"), 0)
-    ?? throw new FileNotFoundException("Quicksand-Bold.ttf not loadable");
-var sprites = UiSpriteBook.All(title);
-new UiRenderer(assets).WriteAll(sprites);
-Console.WriteLine($"content: {sprites.Count} ui sprites written to {Path.Combine(assets, UiRenderer.ListPath + ".json")}");
-if (sheet != null)
+if (!soundsOnly)
 {
-    UiContactSheet.Write(sprites, title, sheet);
-    Console.WriteLine($"content: contact sheet written to {sheet}");
+    using var title = SKTypeface.FromFile(Path.Combine(fonts, "Quicksand-Bold.ttf"), 0)
+        ?? throw new FileNotFoundException("Quicksand-Bold.ttf not loadable");
+    var sprites = UiSpriteBook.All(title);
+    new UiRenderer(assets).WriteAll(sprites);
+    Console.WriteLine($"content: {sprites.Count} ui sprites written to {Path.Combine(assets, UiRenderer.ListPath + ".json")}");
+    if (sheet != null)
+    {
+        UiContactSheet.Write(sprites, title, sheet);
+        Console.WriteLine($"content: contact sheet written to {sheet}");
+    }
+}
+
+// the narrower art runs leave the sounds alone
+if (soundsOnly || (!uiOnly && only == null))
+{
+    foreach (var (name, clip) in SoundBook.All())
+    {
+        string path = Path.Combine(assets, "sounds", name + ".wav");
+        WavFile.Write(path, clip);
+        Console.WriteLine($"content: sound {name} written ({clip.Seconds:0.00} s at {clip.SampleRate} Hz, peak {20 * Math.Log10(clip.Peak()):0.0} dBFS)");
+    }
 }
 return 0;

@@ -18,13 +18,15 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// Puts the game together for the desktop: the platform services behind the game's service
 /// interfaces, the engine on the window's input and renderer, the assets folder, the house ad
-/// network drawn with the game's art, then boot.
+/// network drawn with the game's art, then boot. Sound goes through raylib when the window
+/// opened a sound device, and is silent otherwise.
 /// </summary>
 public sealed class DesktopGame : IFrameTarget, IDisposable
 {
     private readonly GameEngine _engine;
     private readonly SqlitePreferences _preferences;
     private readonly FileAnalyticsService _analytics;
+    private readonly RaylibAudio _audio;
 
     public DesktopGame(CommandLineOptions options, string assetsFolder, IInputSource input, IRenderer renderer)
     {
@@ -39,6 +41,8 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         GameServices.Deployment = deployment;
         GameServices.Language = new DeviceLanguage(options.Language);
         GameServices.RemoteConfig = new RemoteConfigService(options.RemoteConfig ?? deployment.RemoteConfigUrl, deployment.RemoteConfigTimeout);
+        _audio = new RaylibAudio(assetsFolder, DesktopApp.AudioReady);
+        GameServices.Audio = _audio;
 
         _engine = new GameEngine(input, renderer);
         UiSystem.Install(_engine);
@@ -63,9 +67,17 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         GameBoot.Start(_engine);
     }
 
-    public void Frame(float deltaSeconds) => _engine.Frame(deltaSeconds);
+    public void Frame(float deltaSeconds)
+    {
+        _engine.Frame(deltaSeconds);
+        _audio.Update();
+    }
 
-    public void SetPaused(bool paused) => _engine.SetPaused(paused);
+    public void SetPaused(bool paused)
+    {
+        _engine.SetPaused(paused);
+        _audio.SetPaused(paused);
+    }
 
     public void Quit()
     {
@@ -73,8 +85,10 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         Dispose();
     }
 
+    // Runs before the window closes the sound device, so every sound is freed while it is open.
     public void Dispose()
     {
+        _audio.Dispose();
         _analytics.Dispose();
         _preferences.Dispose();
     }

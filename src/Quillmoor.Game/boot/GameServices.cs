@@ -6,7 +6,7 @@ namespace Quillmoor.Game.Boot;
 /// The platform services the game uses, set by the host at boot (tests set their own).
 /// Until set, each is a harmless stand-in: preferences in memory, a remote config whose fetch
 /// fails, analytics that drop events, empty deployment settings, English, an ad SDK that never
-/// starts (so every ad request is refused).
+/// starts (so every ad request is refused), silent audio.
 /// </summary>
 public static class GameServices
 {
@@ -17,6 +17,7 @@ public static class GameServices
     public static IDeviceLanguage Language { get; set; } = new FixedDeviceLanguage(SystemLanguage.English);
     public static IAdMediationSdk Ads { get; set; } = NullAdMediationSdk.Instance;
     public static AdMediationSettings AdSettings { get; set; } = AdMediationSettings.Empty;
+    public static IAudioService Audio { get; set; } = new NullAudioService();
 
     /// <summary>Puts every service back to its stand-in.</summary>
     public static void Reset()
@@ -28,5 +29,6 @@ public static class GameServices
         Language = new FixedDeviceLanguage(SystemLanguage.English);
         Ads = NullAdMediationSdk.Instance;
         AdSettings = AdMediationSettings.Empty;
+        Audio = new NullAudioService();
     }
 }
