@@ -9,6 +9,7 @@ using Quillmoor.Game.Localization;
 using Quillmoor.Game.MiniGames;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Stage;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -79,6 +80,8 @@ public static class GameScene
         var engine = GameEngine.Current;
         new SceneObject("Main Camera").AddComponent<Camera>().BackgroundColor = GamePalette.Paper;
         new SceneObject("InitCreater").AddComponent<InitCreater>();
+        // The music starts muted; the settings panel will give the player the switch.
+        GameSound.StartMusic();
         new SceneObject("UniqueLoadObject").AddComponent<UniqueLoadObject>();
 
         var hud = UiFactory.CreateCanvas("HudCanvas", sortOrder: 1);
@@ -123,6 +126,7 @@ public static class GameScene
 
         var hint = UiFactory.CreateButton(hudRoot, "HintButton", new Vector2(400, -675), new Vector2(180, 180), GameArt.Get(engine, "ui/hint"));
         if (hint.GetComponent<Image>() is { Sprite: null } plainHint) plainHint.Color = GamePalette.Gold;
+        ScreenKit.ClickSound(hint);
         var hintBtn = hint.SceneObject.AddComponent<HintBtn>();
         hintBtn._btnHint = hint;
         hintBtn._animator = hint.SceneObject.AddComponent<Animator>();

@@ -1,8 +1,11 @@
+using R3;
+using Quillmoor.Engine.Reactive;
 using System.Numerics;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Localization;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -47,8 +50,13 @@ public static class ScreenKit
         if (image.Sprite is null) image.Color = GamePalette.Green;
         var label = Label(button.SceneObject, "Label", caption, new Vector2(0, 8), size - new Vector2(40, 40), 62f);
         label.Color = GamePalette.White;
+        ClickSound(button);
         return button;
     }
+
+    /// <summary>The soft pop every button of the game makes when clicked.</summary>
+    public static void ClickSound(Button button) =>
+        button.OnClick.Subscribe(_ => GameSound.Button()).AddTo(button);
 
     public static TextLabel Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize)
     {

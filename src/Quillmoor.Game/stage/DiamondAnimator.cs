@@ -114,6 +114,7 @@ public sealed class DiamondAnimator : Component
             int total = (int)(prevCount + (nextCount - prevCount) * t);
             if (TotalCoinObserver.Singleton is { } coins) coins.Coin.Value = total;
             HapticActiveManager.Impact();
+            GameSound.Coin();
         }
         if (j != n - 1) return;
         _flights.Remove(flight);

@@ -92,6 +92,7 @@ public sealed class LineDrawer : Component,
         }
         MovePencil(eventData);
         _drawPencil?.SceneObject.SetActive(true);
+        ScratchSound(force: true);
         if (_dustEff is not null)
         {
             _dustEff.Play();
@@ -121,6 +122,7 @@ public sealed class LineDrawer : Component,
         _lineRenderer?.AddPosition(p);
         MovePencil(eventData);
         PlaceDust(p);
+        ScratchSound(force: false);
         if ((RemoteConfigDataStore.Instance?.VibrationWithDraw.Value ?? false) && _vbInterval <= 0)
         {
             _vbInterval = 0.1f;
@@ -138,6 +140,19 @@ public sealed class LineDrawer : Component,
         var result = new DrawResult(positions.Count, correctCount, distance, rightTop.X - leftBottom.X, rightTop.Y - leftBottom.Y);
         StartRoutine(PublishNextFrame(result));
     }
+
+    // The pencil's scratch is a short clip: start it again as the last one ends while drawing.
+    private double _scratchUntil;
+
+    private void ScratchSound(bool force)
+    {
+        double now = Clock.TimeAsDouble;
+        if (!force && now < _scratchUntil) return;
+        _scratchUntil = now + ScratchSeconds;
+        GameSound.Stroke(0.6f);
+    }
+
+    private const double ScratchSeconds = 0.38;
 
     private IEnumerator PublishNextFrame(DrawResult result)
     {

@@ -212,6 +212,7 @@ public sealed partial class StageManager : Component
             return;
         }
         _wrongCount++;
+        GameSound.Wrong();
         if (_wrongCount >= HINT_ANIM_WC) _btnHint?.Shake();
         if (ClearedStageLevel.Value >= InterstitialFirstShow)
             RewardIntegrator.Instance?.ShowInterstitial(() => { }, _currentLevel);
@@ -224,6 +225,8 @@ public sealed partial class StageManager : Component
         imageSet.SetImageAfter();
         _progress?.SetCurrentPhaseComplete();
         foreach (var cracker in _crackers) cracker.Play();
+        GameSound.Correct();
+        if (_crackers.Count > 0) GameSound.Confetti();
 
         AnalyticsEventSender.PostLevelEnd(_currentLevel, imageSet.SceneObject.Name, stageId);
         ProgressionEventSender.PostLevelEnd(_currentLevel, imageSet.SceneObject.Name, stageId);

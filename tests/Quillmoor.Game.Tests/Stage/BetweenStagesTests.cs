@@ -111,3 +111,29 @@ public class BetweenStagesTests
         Assert.Contains(log.Messages, m => m.StartsWith("CanShow_ Level: 7,"));
     }
 }
+
+public class GameSoundWiringTests
+{
+    [Fact]
+    public void Drawing_solving_continuing_and_landing_coins_are_heard()
+    {
+        var game = new GameFixture();
+        var audio = (NullAudioService)Quillmoor.Game.Boot.GameServices.Audio;
+        Assert.Equal(("music", true), (audio.Music, audio.MusicMuted)); // starts muted
+        game.StrokeWrong();
+        game.Settle();
+        game.StrokeAnswer(1);
+        game.Settle();
+        game.Host.RunSeconds(1.5f);
+        var next = game.Stage._btnNext!;
+        game.Host.Tap(next.GetComponent<RectTransform>()!.WorldBounds.Center);
+        game.Host.RunSeconds(3f);
+        var heard = audio.PlayedSounds;
+        Assert.Contains("stroke", heard);
+        Assert.Equal(1, heard.Count(s => s == "wrong"));
+        Assert.Equal(1, heard.Count(s => s == "correct"));
+        Assert.Contains("confetti", heard);
+        Assert.Contains("button", heard);
+        Assert.Equal(10, heard.Count(s => s == "coin")); // one per landing coin
+    }
+}
