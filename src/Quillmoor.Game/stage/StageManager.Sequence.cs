@@ -94,9 +94,6 @@ public sealed partial class StageManager
         else InitNext();
     }
 
-    /// <summary>Coins of the continue with an advertisement.</summary>
-    public const int AdsCoin = 100;
-
     private void OnHintClicked()
     {
         _targetImageSet?.ShowAnswerLine();
