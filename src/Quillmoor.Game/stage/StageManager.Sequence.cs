@@ -119,9 +119,6 @@ public sealed partial class StageManager
         else InitNext();
     }
 
-    /// <summary>Coins of the continue with an advertisement.</summary>
-    public const int AdsCoin = 100;
-
     /// <summary>Free on the first four levels, for a rewarded advertisement from level 5 on (granted whenever it calls back).</summary>
     private void OnHintClicked()
     {

@@ -60,6 +60,8 @@ public sealed partial class StageManager : Component
 
     public const int HINT_ANIM_WC = 2;
     public const int stageAddCoin = 10;
+    /// <summary>Coins of the continue with an advertisement.</summary>
+    public const int AdsCoin = 100;
 
     public int _wrongCount;
     public bool isSucceeded;

@@ -43,6 +43,8 @@ public sealed class HouseAdOverlay : Component
     private Image _progressFill = null!;
 
     private HouseAdShow? _shown;
+    private HouseAdShow? _secondsOf;
+    private int _seconds;
     private HouseAdCreative? _bannerCreative;
 
     /// <summary>Builds the overlay on <paramref name="engine"/>; it survives scene loads.</summary>
@@ -124,7 +126,7 @@ public sealed class HouseAdOverlay : Component
         {
             _closeButton.SetActive(closable);
             _countdown.SetActive(!closable);
-            _countdownText.Text = Seconds(show.ClosableAt - now);
+            if (SecondsChanged(show.ClosableAt - now, show)) _countdownText.Text = _seconds.ToString(CultureInfo.InvariantCulture);
             return;
         }
         _closeButton.SetActive(true);
@@ -132,11 +134,20 @@ public sealed class HouseAdOverlay : Component
         double length = Math.Max(1e-6, show.CompletesAt - show.StartedAt);
         double played = Math.Clamp((now - show.StartedAt) / length, 0, 1);
         _progressFill.FillAmount = show.Rewarded ? 1f : (float)played;
-        _footer.Text = show.Rewarded ? "Reward earned!" : $"Your reward in {Seconds(show.CompletesAt - now)} s";
+        if (show.Rewarded) _footer.Text = "Reward earned!";
+        else if (SecondsChanged(show.CompletesAt - now, show)) _footer.Text = $"Your reward in {_seconds} s";
         if (played >= 0.5 && show.Creative.PictureBefore is not null) SetPicture(show.Creative.Picture);
     }
 
-    private static string Seconds(double left) => Math.Max(1, (int)Math.Ceiling(left - 1e-6)).ToString(CultureInfo.InvariantCulture);
+    // Whole seconds left, rounded up (at least 1); true when they differ from the last frame's.
+    private bool SecondsChanged(double left, HouseAdShow show)
+    {
+        int seconds = Math.Max(1, (int)Math.Ceiling(left - 1e-6));
+        if (seconds == _seconds && show == _secondsOf) return false;
+        _seconds = seconds;
+        _secondsOf = show;
+        return true;
+    }
 
     private void SetPicture(string path)
     {
