@@ -68,7 +68,7 @@ public static class GameContent
     private static ObjectTemplate RewardIntegratorTemplate() => new("RewardIntegrator", o =>
     {
         var integrator = o.AddComponent<RewardIntegrator>();
-        o.AddComponent<PendingManager>();
+        o.AddComponent<KeptAcrossLoads>();
         var mask = new SceneObject("AdMask", o);
         UiFactory.EnsureRectTransform(mask);
         // Above every screen of the game, below the ad network's own overlay.
@@ -85,7 +85,7 @@ public static class GameContent
     private static ObjectTemplate Manager<T>(string name) where T : Component, new() => new(name, o =>
     {
         o.AddComponent<T>();
-        o.AddComponent<PendingManager>();
+        o.AddComponent<KeptAcrossLoads>();
     });
 
     /// <summary>A looping frame animation laid over its part of the picture.</summary>

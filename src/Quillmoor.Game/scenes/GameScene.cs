@@ -124,7 +124,7 @@ public static class GameScene
         adCoin.RaycastTarget = false;
         stage.nextAdsDiamondImage = adCoin;
 
-        var hint = UiFactory.CreateButton(hudRoot, "HintButton", new Vector2(400, -675), new Vector2(180, 180), GameArt.Get(engine, "ui/hint"));
+        var hint = UiFactory.CreateButton(hudRoot, "HintButton", new Vector2(400, -640), new Vector2(180, 180), GameArt.Get(engine, "ui/hint"));
         if (hint.GetComponent<Image>() is { Sprite: null } plainHint) plainHint.Color = GamePalette.Gold;
         ScreenKit.ClickSound(hint);
         var hintBtn = hint.SceneObject.AddComponent<HintBtn>();
@@ -135,7 +135,7 @@ public static class GameScene
         var head = UiFactory.CreateImage(hint.SceneObject, "HintHead", new Vector2(60, 64), new Vector2(72, 72), GameArt.Get(engine, "ui/hint_head"), GamePalette.White);
         head.RaycastTarget = false;
         stage._hintBtnHead = head.SceneObject;
-        ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -112), new Vector2(200, 50), 38f);
+        ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -106), new Vector2(200, 50), 38f);
 
         stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
 
