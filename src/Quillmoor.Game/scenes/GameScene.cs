@@ -34,16 +34,16 @@ public static class GameScene
                 // Under the canvas, whose origin is the canvas centre.
                 obj.Transform.LocalPosition = new Vector3(new Vector2(x, 460f) - StageLayout.CanvasCenter, 0f);
                 var fx = obj.AddComponent<ParticleEffect>();
-                fx.BurstCount = 14;
-                fx.Lifetime = 2.2f;
+                fx.BurstCount = 16;
+                fx.Lifetime = 2.6f;
                 fx.LifetimeJitter = 0.5f;
-                fx.MinSpeed = 900f;
-                fx.MaxSpeed = 1500f;
+                fx.MinSpeed = 600f;
+                fx.MaxSpeed = 1700f;
                 fx.Direction = direction;
-                fx.Spread = 22f;
-                fx.Gravity = new Vector2(0, -1400f);
-                fx.StartSize = 34f;
-                fx.EndSizeFactor = 0.8f;
+                fx.Spread = 40f;
+                fx.Gravity = new Vector2(0, -1000f);
+                fx.StartSize = 30f;
+                fx.EndSizeFactor = 0.7f;
                 fx.StartColor = Color.White;
                 fx.EndColor = Color.White with { A = 0f };
                 fx.Sprite = pieces[i];
