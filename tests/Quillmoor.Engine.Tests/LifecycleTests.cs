@@ -207,3 +207,25 @@ public class OwnedTweenTests
         Assert.Equal(0, host.Engine.Tweens.ActiveCount);
     }
 }
+
+public class FaultyPassTests
+{
+    [Fact]
+    public void A_failing_draw_or_input_pass_is_logged_and_the_next_frame_still_runs()
+    {
+        var host = new HeadlessHost();
+        host.Engine.DrawPhase = new Throwing();
+        host.Engine.InputPhase = new Throwing();
+        using var log = Log.Capture();
+        host.RunFrames(2);
+        Assert.Equal(2, host.Engine.Clock.FrameCount);
+        Assert.Contains(log.Errors, e => e.Contains("drawing pass failed"));
+        Assert.Contains(log.Errors, e => e.Contains("input pass failed"));
+    }
+
+    private sealed class Throwing : IDrawPhase, IInputPhase
+    {
+        public void Draw(GameEngine engine, Quillmoor.Engine.Rendering.DrawList frame) => throw new InvalidOperationException("draw");
+        public void DispatchInput(GameEngine engine) => throw new InvalidOperationException("input");
+    }
+}

@@ -101,7 +101,8 @@ public sealed class GameEngine : IFrameTarget
             RunPosted();
             Scenes.Update(dt);
             Lifecycle.StartPass();
-            InputPhase?.DispatchInput(this);
+            try { InputPhase?.DispatchInput(this); }
+            catch (Exception e) { PassFailed("input", e); }
             _fixedAccumulator += dt;
             int steps = 0;
             while (_fixedAccumulator >= GameClock.FixedStep - 1e-7 && steps++ < 8)
@@ -121,9 +122,16 @@ public sealed class GameEngine : IFrameTarget
             Lifecycle.DestroyPass();
         }
         _drawList.Clear();
-        DrawPhase?.Draw(this, _drawList);
-        Renderer.Render(_drawList);
+        try
+        {
+            DrawPhase?.Draw(this, _drawList);
+            Renderer.Render(_drawList);
+        }
+        catch (Exception e) { PassFailed("drawing", e); }
     }
+
+    // A fault in one pass is logged and the game goes on with the next frame.
+    private static void PassFailed(string what, Exception e) => Log.Error($"The {what} pass failed: {e}");
 
     public void SetPaused(bool paused)
     {
