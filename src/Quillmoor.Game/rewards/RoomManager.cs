@@ -5,7 +5,5 @@ namespace Quillmoor.Game.Rewards;
 /// <summary>The room to decorate; its open button comes later.</summary>
 public sealed class RoomManager : Component
 {
-    public int ShowOpenBtnCalls { get; private set; }
-
-    public void ShowOpenBtnIfneed() => ShowOpenBtnCalls++;
+    public void ShowOpenBtnIfneed() { }
 }

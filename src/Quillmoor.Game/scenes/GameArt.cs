@@ -35,8 +35,6 @@ public static class GameArt
         return sprite;
     }
 
-    public static Sprite? Get(string path) => Get(GameEngine.Current, path);
-
     /// <summary>The listed border and pivot of a sprite, or null when it is not listed.</summary>
     public static SpriteInfo? Info(GameEngine engine, string path) =>
         Sheets.GetValue(engine, LoadSheet).TryGetValue(path, out var info) ? info : null;
