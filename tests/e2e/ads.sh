@@ -9,12 +9,16 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 out="${E2E_OUT:-$(mktemp -d)}"
+mkdir -p "$out"
 dotnet build src/Quillmoor.Desktop -c Release -v quiet -nologo >/dev/null
 exe="$(ls src/Quillmoor.Desktop/bin/Release/net10.0/linux-x64/quillmoor)"
 
-display=":$((RANDOM % 400 + 500))"
-Xvfb "$display" -screen 0 540x960x24 >/dev/null 2>&1 &
+# A free display of our own: Xvfb picks the number and writes it to the descriptor.
+display_file="$(mktemp)"
+Xvfb -displayfd 1 -screen 0 540x960x24 >"$display_file" 2>/dev/null &
 xvfb_pid=$!
+for _ in $(seq 1 50); do [ -s "$display_file" ] && break; sleep 0.1; done
+display=":$(head -n1 "$display_file")"
 game_pid=
 trap 'kill $game_pid $xvfb_pid 2>/dev/null || true' EXIT
 sleep 1
