@@ -90,9 +90,15 @@ public static class StageTree
         var localization = holder.AddComponent<TelopLocalization>();
         localization._telop = before;
         localization._telopAfter = after;
-        localization._jpSprite = LoadCaption(engine, record.TelopBefore.GetValueOrDefault("ja"));
-        localization._chinaSprite = LoadCaption(engine, record.TelopBefore.GetValueOrDefault("zh"));
-        localization._chinaSpriteAfter = LoadCaption(engine, record.TelopAfter.GetValueOrDefault("zh"));
+        // The switcher acts on the next frame in the device language; pictures of the other
+        // languages would only take memory (some 700 KB each, five per stage).
+        if (GlobalConfig.IsLocaleJP())
+            localization._jpSprite = LoadCaption(engine, record.TelopBefore.GetValueOrDefault("ja"));
+        if (GlobalConfig.IsLocaleCN())
+        {
+            localization._chinaSprite = LoadCaption(engine, record.TelopBefore.GetValueOrDefault("zh"));
+            localization._chinaSpriteAfter = LoadCaption(engine, record.TelopAfter.GetValueOrDefault("zh"));
+        }
 
         return new ImageSetModel
         {

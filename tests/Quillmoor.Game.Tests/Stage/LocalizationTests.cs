@@ -82,3 +82,18 @@ public class LocalizationTests
         Assert.Equal(("Day 7", "第7天"), (Labels.DAY.EN(7), Labels.DAY.CN(7)));
     }
 }
+
+public class StageCaptionTests
+{
+    [Theory]
+    [InlineData(SystemLanguage.English, "telop/001_before_en", "telop/001_after_en")]
+    [InlineData(SystemLanguage.Japanese, "telop/001_before_ja", "telop/001_after_en")]
+    [InlineData(SystemLanguage.Chinese, "telop/001_before_zh", "telop/001_after_zh")]
+    public void The_stage_captions_follow_the_device_language(SystemLanguage language, string before, string after)
+    {
+        var game = new GameFixture(language: language);
+        var model = game.Stage.CurrentImageSetModel;
+        Assert.Equal(before, model.TelopBefore!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(after, model.TelopAfter!.GetComponent<Image>()!.Sprite!.Name);
+    }
+}
