@@ -6,6 +6,7 @@ IBenchmark[] benchmarks =
     new FrameBenchmark(),
     new TweenRunnerUpdateBenchmark(),
     new UiBenchmark(),
+    new PlayBenchmark(),
 ];
 
 var chosen = benchmarks;
