@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text.Json;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.UI;
@@ -63,19 +62,18 @@ public sealed class PlayBenchmark : IBenchmark
 
     private static Dictionary<int, List<Vector2>> AnswerLines(string assets)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(assets, "stages", "catalogue.json")));
+        var catalogue = StageCatalogue.ReadStrict(File.ReadAllText(Path.Combine(assets, "stages", "catalogue.json")), null);
         var result = new Dictionary<int, List<Vector2>>();
-        foreach (var record in doc.RootElement.GetProperty("stages").EnumerateArray())
+        foreach (var record in catalogue.Stages)
         {
-            var points = record.GetProperty("answerLine").EnumerateArray()
-                .Select(p => StageLayout.ToCanvas(p[0].GetSingle(), p[1].GetSingle())).ToList();
+            var points = record.AnswerLine.Select(StageLayout.ToCanvas).ToList();
             var dense = new List<Vector2> { points[0] };
             for (int i = 1; i < points.Count; i++)
             {
                 int n = Math.Max(1, (int)(Vector2.Distance(points[i - 1], points[i]) / 20f));
                 for (int k = 1; k <= n; k++) dense.Add(Vector2.Lerp(points[i - 1], points[i], k / (float)n));
             }
-            result[record.GetProperty("id").GetInt32()] = dense;
+            result[record.Id] = dense;
         }
         return result;
     }

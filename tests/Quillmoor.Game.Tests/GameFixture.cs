@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Services;
@@ -57,13 +56,11 @@ internal sealed class GameFixture
 
     public const string RewardedUnit = "quillmoor-android-rewarded";
 
-    public static List<Vector2> AnswerLine(int stageId)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Assets, "stages", "catalogue.json")));
-        var record = doc.RootElement.GetProperty("stages").EnumerateArray().First(s => s.GetProperty("id").GetInt32() == stageId);
-        return record.GetProperty("answerLine").EnumerateArray()
-            .Select(p => StageLayout.ToCanvas(p[0].GetSingle(), p[1].GetSingle())).ToList();
-    }
+    private static readonly StageCatalogue Catalogue =
+        StageCatalogue.ReadStrict(File.ReadAllText(Path.Combine(Assets, "stages", "catalogue.json")), null);
+
+    public static List<Vector2> AnswerLine(int stageId) =>
+        Catalogue.Find(stageId)!.AnswerLine.Select(StageLayout.ToCanvas).ToList();
 
     public static List<Vector2> Densify(IReadOnlyList<Vector2> points, float step)
     {

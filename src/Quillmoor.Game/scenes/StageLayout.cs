@@ -23,4 +23,6 @@ public static class StageLayout
 
     /// <summary>A point of a picture in canvas units.</summary>
     public static Vector2 ToCanvas(float x, float y) => PictureOrigin + new Vector2(x, y);
+
+    public static Vector2 ToCanvas(StagePoint p) => ToCanvas(p.X, p.Y);
 }

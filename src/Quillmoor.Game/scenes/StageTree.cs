@@ -78,7 +78,7 @@ public static class StageTree
         line.Width = 26f;
         line.Color = GamePalette.Red with { A = 0.85f };
         line.RoundEnds = true;
-        line.SetPositions(record.AnswerLine.Select(p => new Vector3(StageLayout.ToCanvas(p.X, p.Y), 0f)));
+        line.SetPositions(record.AnswerLine.Select(p => new Vector3(StageLayout.ToCanvas(p), 0f)));
         lineObject.SetActive(false);
 
         SceneObject? nav = null;

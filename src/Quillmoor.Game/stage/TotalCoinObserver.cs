@@ -1,3 +1,4 @@
+using Quillmoor.Game.Boot;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Reactive;
 using R3;
@@ -19,12 +20,7 @@ public sealed class TotalCoinObserver : Component
 
     protected override void OnCreate()
     {
-        if (Singleton is { IsDestroyed: false } other && other != this && other.Engine == Engine)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Singleton = this;
+        if (!SceneSingleton.Claim(ref Singleton, this)) return;
         Coin.Value = TotalCoin.Value;
         Coin.Subscribe(v => TotalCoin.Value = v).AddTo(this);
         CreditUnfinishedFlight();
@@ -32,7 +28,7 @@ public sealed class TotalCoinObserver : Component
 
     protected override void OnDestroy()
     {
-        if (Singleton == this) Singleton = null;
+        SceneSingleton.Release(ref Singleton, this);
     }
 
     private void CreditUnfinishedFlight()
