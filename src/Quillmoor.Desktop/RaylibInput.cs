@@ -13,6 +13,24 @@ public sealed class RaylibInput : IInputSource
 {
     public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    private static readonly (KeyboardKey Raylib, InputKey Game)[] Keys =
+    [
+        (KeyboardKey.Escape, InputKey.Escape), (KeyboardKey.Enter, InputKey.Enter), (KeyboardKey.Space, InputKey.Space),
+        (KeyboardKey.Left, InputKey.Left), (KeyboardKey.Right, InputKey.Right), (KeyboardKey.Up, InputKey.Up),
+        (KeyboardKey.Down, InputKey.Down), (KeyboardKey.PageUp, InputKey.PageUp), (KeyboardKey.PageDown, InputKey.PageDown),
+        (KeyboardKey.Home, InputKey.Home), (KeyboardKey.End, InputKey.End),
+    ];
+
+    private readonly List<InputKey> _pressed = new();
+
     public PointerSample ReadPointer() =>
         new(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen());
+
+    public KeyboardSample ReadKeyboard()
+    {
+        _pressed.Clear();
+        foreach (var (raylibKey, gameKey) in Keys)
+            if (Raylib.IsKeyPressed(raylibKey)) _pressed.Add(gameKey);
+        return new KeyboardSample(_pressed.ToArray(), Raylib.GetMouseWheelMove());
+    }
 }

@@ -1,4 +1,4 @@
-using Quillmoor.Engine.Services;
+using Quillmoor.Contracts;
 using Quillmoor.Platform.Locale;
 
 namespace Quillmoor.Platform.Tests;

@@ -53,6 +53,18 @@ public abstract class PreferencesContract
     }
 
     [Fact]
+    public void A_batch_stores_every_value_of_its_types_together()
+    {
+        Prefs.SetInt("RoomLevel", 2);
+        Prefs.SetMany([PreferenceWrite.Int("RoomLevel", 3), PreferenceWrite.Int("TotalCoin", 40), PreferenceWrite.Float("f", float.NaN), PreferenceWrite.String("s", "x")]);
+        var reopened = Reopen();
+        Assert.Equal(3, reopened.GetInt("RoomLevel"));
+        Assert.Equal(40, reopened.GetInt("TotalCoin"));
+        Assert.True(float.IsNaN(reopened.GetFloat("f")));
+        Assert.Equal("x", reopened.GetString("s"));
+    }
+
+    [Fact]
     public void Keys_are_exact_and_may_be_any_text()
     {
         Prefs.SetInt("Stage", 1);

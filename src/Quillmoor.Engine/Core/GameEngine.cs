@@ -56,6 +56,8 @@ public sealed class GameEngine : IFrameTarget
     /// <summary>Runs the tweens in the tween pass; a tween owned by a scene object dies with it.</summary>
     public TweenRunner Tweens { get; }
     public IInputSource? Input { get; }
+    /// <summary>This frame's pressed keys and wheel movement.</summary>
+    public Keyboard Keyboard { get; } = new();
     public IRenderer Renderer { get; }
     public IInputPhase? InputPhase { get; set; }
     public IDrawPhase? DrawPhase { get; set; }
@@ -79,7 +81,7 @@ public sealed class GameEngine : IFrameTarget
     /// Runs one frame. The order, which every part of the game relies on:
     ///  1. work posted from other threads, scene activations, start callbacks of components
     ///     that came alive before this frame;
-    ///  2. input events (pointer down, drag, up, click ...);
+    ///  2. the keyboard sample, then input events (pointer down, drag, up, click ...);
     ///  3. fixed steps (0.02 s of game time each, as many as the frame time holds);
     ///  4. every-frame updates, then frame-based reactive streams;
     ///  5. frame routines;
@@ -101,6 +103,7 @@ public sealed class GameEngine : IFrameTarget
             RunPosted();
             Scenes.Update(dt);
             Lifecycle.StartPass();
+            Keyboard.Sample(Input);
             try { InputPhase?.DispatchInput(this); }
             catch (Exception e) { PassFailed("input", e); }
             _fixedAccumulator += dt;

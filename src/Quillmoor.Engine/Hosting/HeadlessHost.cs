@@ -60,6 +60,8 @@ public sealed class HeadlessHost
 
     // Pointer injection at canvas coordinates; each call runs one frame so the event system sees it.
 
+    public void PressKey(InputKey key, float dt = DefaultFrameTime) { Input.PressKey(key); Engine.Frame(dt); }
+    public void TurnWheel(float notches, float dt = DefaultFrameTime) { Input.TurnWheel(notches); Engine.Frame(dt); }
     public void PointerDown(Vector2 canvas, float dt = DefaultFrameTime) { Input.SetPointer(canvas, true); Engine.Frame(dt); }
     public void PointerMove(Vector2 canvas, float dt = DefaultFrameTime) { Input.SetPointer(canvas, Input.ReadPointer().IsDown); Engine.Frame(dt); }
     public void PointerUp(Vector2 canvas, float dt = DefaultFrameTime) { Input.SetPointer(canvas, false); Engine.Frame(dt); }

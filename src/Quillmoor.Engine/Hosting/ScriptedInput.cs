@@ -14,7 +14,24 @@ public sealed class ScriptedInput : IInputSource
 
     public Vector2 WindowSize { get; set; } = CanvasFit.ReferenceSize;
 
+    private readonly List<InputKey> _keys = new();
+    private float _wheel;
+
     public PointerSample ReadPointer() => _pointer;
+
+    public KeyboardSample ReadKeyboard()
+    {
+        var sample = new KeyboardSample(_keys.ToArray(), _wheel);
+        _keys.Clear();
+        _wheel = 0f;
+        return sample;
+    }
+
+    /// <summary>The key goes down before the next frame.</summary>
+    public void PressKey(InputKey key) => _keys.Add(key);
+
+    /// <summary>The wheel turns by <paramref name="notches"/> before the next frame (positive scrolls up).</summary>
+    public void TurnWheel(float notches) => _wheel += notches;
 
     /// <summary>Puts the pointer at a canvas position (y up), pressed or not.</summary>
     public void SetPointer(Vector2 canvasPosition, bool isDown)

@@ -13,6 +13,9 @@ public interface IInputSource
 
     /// <summary>The primary pointer (the mouse's left button is the finger).</summary>
     PointerSample ReadPointer();
+
+    /// <summary>Keys pressed and wheel movement since the last call (none by default).</summary>
+    KeyboardSample ReadKeyboard() => KeyboardSample.None;
 }
 
 public readonly record struct PointerSample(Vector2 Position, bool IsDown, bool IsInsideWindow = true);

@@ -26,4 +26,10 @@ public interface IPreferences
 
     /// <summary>Removes every key.</summary>
     void DeleteAll();
+
+    /// <summary>
+    /// Stores several values together: all of them or, when the write fails, none (a purchase
+    /// that raises one value and lowers another must never land half).
+    /// </summary>
+    void SetMany(IReadOnlyList<PreferenceWrite> writes);
 }

@@ -40,6 +40,13 @@ public sealed class InMemoryPreferences : IPreferences
         lock (_gate) _values.Clear();
     }
 
+    public void SetMany(IReadOnlyList<PreferenceWrite> writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)
+            foreach (var write in writes) _values[write.Key] = write.Value;
+    }
+
     private T Get<T>(string key, T defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);

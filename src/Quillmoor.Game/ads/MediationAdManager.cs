@@ -1,6 +1,6 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Engine.Services;
 using Quillmoor.Game.Boot;
 
 namespace Quillmoor.Game.Ads;

@@ -1,3 +1,4 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Services;
 
 namespace Quillmoor.Game.Boot;

@@ -1,6 +1,6 @@
+using Quillmoor.Contracts;
 using System.Globalization;
 using Quillmoor.Engine.Core;
-using Quillmoor.Engine.Services;
 using Quillmoor.Game.Boot;
 
 namespace Quillmoor.Game.Config;

@@ -1,5 +1,5 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Core;
-using Quillmoor.Engine.Services;
 using Quillmoor.Game.Boot;
 
 namespace Quillmoor.Game.Config;

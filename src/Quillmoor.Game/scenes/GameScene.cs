@@ -115,16 +115,16 @@ public static class GameScene
         stage._addCoinText = addCoin;
         stage._crackers = Confetti(engine, hudRoot);
 
-        stage._btnNext = ScreenKit.Button(hudRoot, "NextButton", "ui/button_green", Labels.NEXT, new Vector2(0, -675), new Vector2(480, 176));
-        stage._btnNextAds = ScreenKit.Button(hudRoot, "NextAdsButton", "ui/button_orange", Labels.NEXT_ADS, new Vector2(250, -675), new Vector2(440, 176));
-        stage.nextLevelAdsButtonPos = new Vector2(-250, -675);
+        stage._btnNext = ScreenKit.Button(hudRoot, "NextButton", "ui/button_green", Labels.NEXT, new Vector2(0, StageLayout.ContinueRowY), new Vector2(480, 176));
+        stage._btnNextAds = ScreenKit.Button(hudRoot, "NextAdsButton", "ui/button_orange", Labels.NEXT_ADS, new Vector2(250, StageLayout.ContinueRowY), new Vector2(440, 176));
+        stage.nextLevelAdsButtonPos = new Vector2(-250, StageLayout.ContinueRowY);
         var adBadge = UiFactory.CreateImage(stage._btnNextAds.SceneObject, "AdBadge", new Vector2(-150, 10), new Vector2(90, 68), GameArt.Get(engine, "ui/ad_badge"), GamePalette.White);
         adBadge.RaycastTarget = false;
         var adCoin = UiFactory.CreateImage(stage._btnNextAds.SceneObject, "Coin", new Vector2(165, 10), new Vector2(64, 64), GameArt.Get(engine, "ui/coin"), GamePalette.White);
         adCoin.RaycastTarget = false;
         stage.nextAdsDiamondImage = adCoin;
 
-        var hint = UiFactory.CreateButton(hudRoot, "HintButton", new Vector2(400, -640), new Vector2(180, 180), GameArt.Get(engine, "ui/hint"));
+        var hint = UiFactory.CreateButton(hudRoot, "HintButton", StageLayout.HintButtonOffset, new Vector2(180, 180), GameArt.Get(engine, "ui/hint"));
         if (hint.GetComponent<Image>() is { Sprite: null } plainHint) plainHint.Color = GamePalette.Gold;
         ScreenKit.ClickSound(hint);
         var hintBtn = hint.SceneObject.AddComponent<HintBtn>();

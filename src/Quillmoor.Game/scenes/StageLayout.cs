@@ -18,8 +18,31 @@ public static class StageLayout
 
     public static readonly Vector2 CaptionOffset = new(0, 570);
     public static readonly Vector2 CaptionSize = new(1000, 180);
+    // Offsets from the canvas centre (x right, y up). Every control of the stage screen takes
+    // its place from here, so features built side by side do not collide.
+
+    // Top bar.
+    public static readonly Vector2 SettingsButtonOffset = new(-440, 820);
     public static readonly Vector2 DayOffset = new(0, 820);
     public static readonly Vector2 CoinOffset = new(330, 820);
+
+    // Second band: stage list, the present bar with its box at the right end, the album.
+    public static readonly Vector2 StageListButtonOffset = new(-440, 690);
+    public static readonly Vector2 PresentBarOffset = new(0, 690);
+    public static readonly Vector2 AlbumButtonOffset = new(440, 690);
+    public static readonly Vector2 SecondBandButtonSize = new(130, 130);
+
+    /// <summary>The mini-game offer badge, on the picture frame's top-right corner.</summary>
+    public static Vector2 MiniGameOfferOffset => PictureCenterOffset + new Vector2(PictureSize / 2f - 30f, PictureSize / 2f - 30f);
+
+    // Play row (hidden while the continue buttons are up).
+    public static readonly Vector2 RoomButtonOffset = new(-400, -640);
+    public static readonly Vector2 InkRowOffset = new(0, -640);
+    public static readonly Vector2 HintButtonOffset = new(400, -640);
+    public const float ContinueRowY = -675f;
+
+    /// <summary>Height of the banner strip at the bottom of the canvas.</summary>
+    public const float BannerHeight = 150f;
 
     /// <summary>A point of a picture in canvas units.</summary>
     public static Vector2 ToCanvas(float x, float y) => PictureOrigin + new Vector2(x, y);

@@ -1,7 +1,7 @@
+using Quillmoor.Contracts;
 using System.Text.RegularExpressions;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Engine.Services;
 
 namespace Quillmoor.Platform.Ads;
 

@@ -1,9 +1,9 @@
+using Quillmoor.Contracts;
 using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Reactive;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Engine.Services;
 using Quillmoor.Engine.Tweens;
 using Quillmoor.Engine.UI;
 using R3;

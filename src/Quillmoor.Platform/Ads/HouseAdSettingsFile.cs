@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Quillmoor.Engine.Core;
-using Quillmoor.Engine.Services;
 
 namespace Quillmoor.Platform.Ads;
 

@@ -1,5 +1,5 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Engine.Services;
 
 namespace Quillmoor.Platform.Ads;
 

@@ -1,3 +1,4 @@
+using Quillmoor.Contracts;
 using System.Buffers;
 using System.Globalization;
 using System.Text;
@@ -5,7 +6,6 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Threading.Channels;
 using Quillmoor.Engine.Core;
-using Quillmoor.Engine.Services;
 
 namespace Quillmoor.Platform.Analytics;
 

@@ -109,15 +109,42 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         });
     }
 
+    public void SetMany(IReadOnlyList<PreferenceWrite> writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (writes.Count == 0) return;
+        Run($"save {writes.Count} values together", 0, c =>
+        {
+            using var tx = c.BeginTransaction();
+            foreach (var write in writes)
+            {
+                var (type, value) = write.Value switch
+                {
+                    int i => ("int", (object)i),
+                    float f => ("float", float.IsNaN(f) ? "NaN" : (object)(double)f),
+                    string t => ("string", (object)t),
+                    _ => throw new ArgumentException($"unsupported value for '{write.Key}'"),
+                };
+                using var cmd = Upsert(c, write.Key, type, value);
+                cmd.Transaction = tx;
+                cmd.ExecuteNonQuery();
+            }
+            tx.Commit();
+            return 0;
+        });
+    }
+
+    private static SqliteCommand Upsert(SqliteConnection c, string key, string type, object value) => Command(c,
+        "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) " +
+        "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
+        ("$key", key), ("$type", type), ("$value", value));
+
     private void Write(string key, string type, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         Run($"save '{key}'", 0, c =>
         {
-            using var cmd = Command(c,
-                "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) " +
-                "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
-                ("$key", key), ("$type", type), ("$value", value));
+            using var cmd = Upsert(c, key, type, value);
             return cmd.ExecuteNonQuery();
         });
     }

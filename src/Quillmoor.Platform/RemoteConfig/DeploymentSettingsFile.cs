@@ -1,6 +1,6 @@
+using Quillmoor.Contracts;
 using System.Text.Json;
 using Quillmoor.Engine.Core;
-using Quillmoor.Engine.Services;
 
 namespace Quillmoor.Platform.RemoteConfig;
 

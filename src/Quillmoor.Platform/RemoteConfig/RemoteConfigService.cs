@@ -1,7 +1,7 @@
+using Quillmoor.Contracts;
 using System.Net.Http.Headers;
 using System.Text.Json;
 using Quillmoor.Engine.Core;
-using Quillmoor.Engine.Services;
 
 namespace Quillmoor.Platform.RemoteConfig;
 

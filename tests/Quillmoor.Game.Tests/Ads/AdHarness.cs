@@ -1,6 +1,6 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Hosting;
-using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Ads;
 using Quillmoor.Game.Boot;

@@ -1,3 +1,4 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Ads;

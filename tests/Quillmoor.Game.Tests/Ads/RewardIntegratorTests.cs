@@ -1,4 +1,4 @@
-using Quillmoor.Engine.Services;
+using Quillmoor.Contracts;
 using Quillmoor.Game.Ads;
 using Quillmoor.Game.Services;
 

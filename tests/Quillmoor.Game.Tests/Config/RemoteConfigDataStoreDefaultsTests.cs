@@ -1,4 +1,4 @@
-using Quillmoor.Engine.Services;
+using Quillmoor.Contracts;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Config;
 using Quillmoor.Platform.RemoteConfig;

@@ -1,3 +1,4 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Services;

@@ -1,3 +1,4 @@
+using Quillmoor.Contracts;
 using System.Diagnostics;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Hosting;

@@ -1,3 +1,4 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Services;
@@ -39,7 +40,7 @@ public class HintTests
         if (asksForAd)
         {
             Assert.False(line.ActiveSelf); // granted only once the ad calls back
-            _sdk.RaiseReward(GameFixture.RewardedUnit, new Quillmoor.Engine.Services.AdReward("coins", 1));
+            _sdk.RaiseReward(GameFixture.RewardedUnit, new Quillmoor.Contracts.AdReward("coins", 1));
             _sdk.RaiseRewardedHidden(GameFixture.RewardedUnit);
             game.Host.RunFrames(3);
         }

@@ -1,7 +1,7 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Localization;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Scenes;
-using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Settings;

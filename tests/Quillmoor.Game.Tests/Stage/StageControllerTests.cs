@@ -1,3 +1,4 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Ads;
 using Quillmoor.Game.Localization;

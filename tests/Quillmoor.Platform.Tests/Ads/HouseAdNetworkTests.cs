@@ -1,7 +1,7 @@
+using Quillmoor.Contracts;
 using System.Numerics;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Hosting;
-using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Platform.Ads;
 using R3;

@@ -1,6 +1,6 @@
+using Quillmoor.Contracts;
 using System.Text.Json;
 using Quillmoor.Engine.Core;
-using Quillmoor.Engine.Services;
 using Quillmoor.Platform.Analytics;
 using Quillmoor.Platform.Tests.RemoteConfig;
 

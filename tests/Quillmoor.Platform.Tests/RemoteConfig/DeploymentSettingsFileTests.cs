@@ -1,5 +1,5 @@
+using Quillmoor.Contracts;
 using Quillmoor.Engine.Core;
-using Quillmoor.Engine.Services;
 using Quillmoor.Platform.RemoteConfig;
 
 namespace Quillmoor.Platform.Tests.RemoteConfig;

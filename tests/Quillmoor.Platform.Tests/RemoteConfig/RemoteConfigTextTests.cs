@@ -1,4 +1,4 @@
-using Quillmoor.Engine.Services;
+using Quillmoor.Contracts;
 
 namespace Quillmoor.Platform.Tests.RemoteConfig;
 

@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Rendering;
 
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>An SDK that never starts: nothing loads, nothing is ever ready, no callback comes.</summary>
 public sealed class NullAdMediationSdk : IAdMediationSdk

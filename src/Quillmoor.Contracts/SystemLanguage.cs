@@ -1,4 +1,4 @@
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>
 /// The device language as the game sees it. Simplified Chinese is the single <see cref="Chinese"/>

@@ -1,4 +1,4 @@
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>Drops every event (a run without an analytics sink).</summary>
 public sealed class NullAnalyticsService : IAnalyticsService

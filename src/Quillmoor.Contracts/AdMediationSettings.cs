@@ -1,4 +1,4 @@
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>
 /// Deployment values of the ad mediation: the SDK key (a secret: never logged) and the name of

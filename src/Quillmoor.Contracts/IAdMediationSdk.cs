@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Rendering;
 
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>
 /// An ad-mediation SDK: started once with a key, then interstitial, rewarded and banner units

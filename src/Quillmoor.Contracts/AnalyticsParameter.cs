@@ -1,4 +1,4 @@
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>One parameter of an analytics event: a name and either a text or a number.</summary>
 public readonly record struct AnalyticsParameter

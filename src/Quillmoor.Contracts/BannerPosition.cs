@@ -1,4 +1,4 @@
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>Where a banner sits on the screen.</summary>
 public enum BannerPosition

@@ -1,4 +1,4 @@
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>The device language, read afresh at every call.</summary>
 public interface IDeviceLanguage

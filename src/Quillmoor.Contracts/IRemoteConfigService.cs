@@ -1,4 +1,4 @@
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>
 /// A remote-configuration service: defaults registered by the game, one fetch of fresh values,

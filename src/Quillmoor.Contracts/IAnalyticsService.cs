@@ -1,4 +1,4 @@
-namespace Quillmoor.Engine.Services;
+namespace Quillmoor.Contracts;
 
 /// <summary>
 /// The general analytics service: named events with text or number parameters, kept in the

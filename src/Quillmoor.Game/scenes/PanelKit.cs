@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.UI;
+using R3;
+using Quillmoor.Engine.Reactive;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>Builds full-screen panels the one way every panel of the game follows.</summary>
+public static class PanelKit
+{
+    public static readonly Color BackdropColor = new(0.12f, 0.09f, 0.06f, 0.6f);
+
+    /// <summary>
+    /// A closed panel named <paramref name="name"/>: canvas, dimmed backdrop (a tap on it closes
+    /// the panel when <see cref="Panel.CloseOnBackdrop"/>), and the content rectangle to build into.
+    /// </summary>
+    public static Panel Create(string name, bool closable = true)
+    {
+        var canvas = UiFactory.CreateCanvas(name, Panel.BaseSortOrder);
+        var root = canvas.SceneObject;
+
+        var backdrop = UiFactory.CreateImage(root, "Backdrop", Vector2.Zero, Vector2.Zero, null, BackdropColor);
+        backdrop.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
+        backdrop.RectTransform.Stretch();
+        var backdropButton = backdrop.SceneObject.AddComponent<Button>();
+
+        var content = UiFactory.CreateRect(root, "Content", Vector2.Zero, Vector2.Zero);
+        content.SetAnchors(Vector2.Zero, Vector2.One);
+        content.Stretch();
+
+        var panel = root.AddComponent<Panel>();
+        panel.Canvas = canvas;
+        panel.Backdrop = backdrop;
+        panel.Content = content;
+        panel.Closable = closable;
+        panel.CloseOnBackdrop = closable;
+        backdropButton.OnClick.Subscribe(_ => panel.BackdropTapped()).AddTo(panel);
+        root.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The round close button at <paramref name="position"/> of the content (canvas units from its centre).</summary>
+    public static Button CloseButton(Panel panel, Vector2 position, float size = 130f)
+    {
+        var button = UiFactory.CreateButton(panel.Content.SceneObject, "CloseButton", position, new Vector2(size), GameArt.Get(panel.Engine, "ui/close"));
+        if (button.GetComponent<Image>() is { Sprite: null } plain) plain.Color = GamePalette.Red;
+        ScreenKit.ClickSound(button);
+        button.OnClick.Subscribe(_ => panel.RequestClose()).AddTo(button);
+        return button;
+    }
+}
