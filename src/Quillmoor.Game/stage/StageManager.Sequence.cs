@@ -25,7 +25,7 @@ public sealed partial class StageManager
         if (_progress is null || !_progress.IsPresentPhase(level)) return;
         if (_penSkinImageSetter is null || _penSkinImageSetter.IsUnlockCompleted()) return;
         if (_penSkinImageSetter.NextSkin is not { } skin) return;
-        if (_skinGetPanel?._skinImage is { } picture) picture.Sprite = skin.GiftPageSprite;
+        _skinGetPanel?.SetSkinImage(skin.GiftPageSprite);
         _penSkinImageSetter.Unlock(skin.Id);
         _penSkinImageSetter.Select(skin.Id);
         StartRoutine(ShowSkinGetPanelIfNeedRoutine());
