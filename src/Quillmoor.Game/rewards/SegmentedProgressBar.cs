@@ -30,7 +30,7 @@ public abstract class SegmentedProgressBar : Component
     public float _trackWidth;
     /// <summary>Centre of the track relative to the bar's own rectangle.</summary>
     public float _trackCenterX;
-    public float _segmentGap = 8f;
+    public float _segmentGap = 6f;
 
     // Length of the last draw; the completion step marks the segment of that draw.
     private int _drawnCount = -1;
@@ -75,7 +75,12 @@ public abstract class SegmentedProgressBar : Component
         BuildAnimators();
         if (_progressParts.Count == 0) return;
         _drawnCount = count;
-        foreach (var part in _progressParts) part.SceneObject.SetActive(false);
+        // Hidden segments also stand still, so none breathes unseen and shows up mid-swell.
+        for (int i = 0; i < _progressParts.Count; i++)
+        {
+            _progressParts[i].SceneObject.SetActive(false);
+            Restart(i, false);
+        }
         for (int i = 0; i < count; i++)
         {
             int full = VisibleToFull(i, count);

@@ -28,12 +28,13 @@ public sealed partial class StageManager
         _skinGetPanel?.SetSkinImage(skin.GiftPageSprite);
         _penSkinImageSetter.Unlock(skin.Id);
         _penSkinImageSetter.Select(skin.Id);
-        StartRoutine(ShowSkinGetPanelIfNeedRoutine());
+        StartRoutine(ShowSkinGetPanelIfNeedRoutine(skin.Id));
     }
 
-    private IEnumerator<object?> ShowSkinGetPanelIfNeedRoutine()
+    private IEnumerator<object?> ShowSkinGetPanelIfNeedRoutine(int skinId)
     {
         yield return Wait.Seconds(0.9f);
+        Log.Info($"Present: pen skin {skinId} shown");
         _skinGetPanel?.SceneObject.SetActive(true);
     }
 
