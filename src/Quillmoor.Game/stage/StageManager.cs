@@ -157,6 +157,8 @@ public sealed partial class StageManager : Component
         {
             _targetImageSet.Init(CurrentImageSetModel);
             _targetImageSet.SetNavigationActiveIfNeed(_currentLevel <= imageSetModels.Count);
+            // The next level's pictures load now, in the background, so opening it does not wait.
+            if (_imageSetModelDic.TryGetValue(GetStageIdFromLevel(_currentLevel + 1), out var next)) _targetImageSet.Preload(next);
         }
         foreach (var cracker in _crackers)
         {
