@@ -276,5 +276,5 @@ public sealed partial class StageManager : Component
     private static int InterstitialFirstShow => RemoteConfigDataStore.Instance?.InterstitialFirstShow.Value ?? 4;
     private static int Clear10xAdsFirstShow => RemoteConfigDataStore.Instance?.Clear10xAdsFirstShow.Value ?? 3;
 
-    private static void Haptic() => HapticActiveManager.Impact();
+    private static void Haptic() => HapticActiveManager.Instance?.Impact();
 }
