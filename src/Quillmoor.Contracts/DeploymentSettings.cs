@@ -17,4 +17,11 @@ public sealed record DeploymentSettings
     public string OurNewAppGifUrl { get; init; } = "";
     /// <summary>Default of the promoted app's store page.</summary>
     public string OurNewAppStoreUrl { get; init; } = "";
+    /// <summary>The attribution service's API key (a secret: never logged or written to a file).</summary>
+    public string AttributionApiKey { get; init; } = "";
+
+    // A record prints its members; the key must not reach a log that way.
+    public override string ToString() =>
+        $"DeploymentSettings {{ RemoteConfigUrl = {RemoteConfigUrl}, RemoteConfigTimeout = {RemoteConfigTimeout}, OurNewAppGifUrl = {OurNewAppGifUrl}, " +
+        $"OurNewAppStoreUrl = {OurNewAppStoreUrl}, AttributionApiKey = {(AttributionApiKey.Length > 0 ? "(set)" : "(empty)")} }}";
 }

@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Boot;
 /// The platform services the game uses, set by the host at boot (tests set their own).
 /// Until set, each is a harmless stand-in: preferences in memory, a remote config whose fetch
 /// fails, analytics that drop events, empty deployment settings, English, an ad SDK that never
-/// starts (so every ad request is refused), silent audio.
+/// starts (so every ad request is refused), silent audio, no attribution or reminders.
 /// </summary>
 public static class GameServices
 {
@@ -19,6 +19,11 @@ public static class GameServices
     public static IAdMediationSdk Ads { get; set; } = NullAdMediationSdk.Instance;
     public static AdMediationSettings AdSettings { get; set; } = AdMediationSettings.Empty;
     public static IAudioService Audio { get; set; } = new NullAudioService();
+    public static IGameAnalyticsService GameAnalytics { get; set; } = NullGameAnalyticsService.Instance;
+    public static IAttributionService Attribution { get; set; } = NullAttributionService.Instance;
+    public static ILocalNotificationService Notifications { get; set; } = new NullLocalNotificationService();
+    /// <summary>The wall clock, for what must happen at a local time (reminders).</summary>
+    public static TimeProvider WallClock { get; set; } = TimeProvider.System;
 
     /// <summary>Puts every service back to its stand-in.</summary>
     public static void Reset()
@@ -31,5 +36,9 @@ public static class GameServices
         Ads = NullAdMediationSdk.Instance;
         AdSettings = AdMediationSettings.Empty;
         Audio = new NullAudioService();
+        GameAnalytics = NullGameAnalyticsService.Instance;
+        Attribution = NullAttributionService.Instance;
+        Notifications = new NullLocalNotificationService();
+        WallClock = TimeProvider.System;
     }
 }

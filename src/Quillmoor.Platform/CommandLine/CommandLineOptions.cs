@@ -17,6 +17,12 @@ public sealed record CommandLineOptions
 
     /// <summary>The house ad network's settings file instead of assets/settings/ads.json.</summary>
     public string? AdSettings { get; init; }
+
+    /// <summary>Show the reminders that are due, without a window, and exit.</summary>
+    public bool DeliverReminders { get; init; }
+
+    /// <summary>This run was started by activating one of the game's reminders.</summary>
+    public bool FromReminder { get; init; }
 }
 
 public readonly record struct WindowSize(int Width, int Height)

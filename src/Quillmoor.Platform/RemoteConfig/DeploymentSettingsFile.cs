@@ -6,8 +6,8 @@ namespace Quillmoor.Platform.RemoteConfig;
 
 /// <summary>
 /// Reads the deployment settings file (<c>assets/settings/deployment.json</c>): a JSON object
-/// with <c>remoteConfigUrl</c>, <c>remoteConfigTimeoutSeconds</c>, <c>ourNewAppGifUrl</c> and
-/// <c>ourNewAppStoreUrl</c>. A missing file or a bad value is logged and leaves that value empty
+/// with <c>remoteConfigUrl</c>, <c>remoteConfigTimeoutSeconds</c>, <c>ourNewAppGifUrl</c>,
+/// <c>ourNewAppStoreUrl</c> and <c>attributionApiKey</c>. A missing file or a bad value is logged and leaves that value empty
 /// (or the timeout at its default). A relative <c>remoteConfigUrl</c> path is taken from the
 /// file's own folder.
 /// </summary>
@@ -55,6 +55,10 @@ public static class DeploymentSettingsFile
                         break;
                     case "ourNewAppStoreUrl":
                         if (Text(path, property) is { } store) settings = settings with { OurNewAppStoreUrl = store };
+                        break;
+                    case "attributionApiKey":
+                        // Checked by the attribution manager; never quoted in a log line.
+                        if (Text(path, property) is { } key) settings = settings with { AttributionApiKey = key };
                         break;
                     default:
                         Log.Error($"Deployment settings: unknown key '{property.Name}' in {path} ignored");
