@@ -11,9 +11,13 @@ using Quillmoor.Platform.Assets;
 using Quillmoor.Platform.Attribution;
 using Quillmoor.Platform.Reminders;
 using Quillmoor.Platform.CommandLine;
+using Quillmoor.Platform.Haptics;
+using Quillmoor.Platform.Links;
 using Quillmoor.Platform.Locale;
 using Quillmoor.Platform.Preferences;
 using Quillmoor.Platform.RemoteConfig;
+using Quillmoor.Platform.Screen;
+using Quillmoor.Game.Stage;
 
 namespace Quillmoor.Desktop;
 
@@ -58,6 +62,10 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         GameServices.RemoteConfig = new RemoteConfigService(options.RemoteConfig ?? deployment.RemoteConfigUrl, deployment.RemoteConfigTimeout);
         _audio = new RaylibAudio(assetsFolder, DesktopApp.AudioReady);
         GameServices.Audio = _audio;
+        GameServices.Links = new XdgLinkOpener();
+        GameServices.SafeArea = new InsetSafeArea(options.SafeArea ?? default);
+        // No vibration motor: an impact nudges the stage picture instead.
+        GameServices.Haptics = new NudgeHaptics(() => StageManager.Singleton?._targetImageSet?.Transform);
 
         _engine = new GameEngine(input, renderer);
         UiSystem.Install(_engine);

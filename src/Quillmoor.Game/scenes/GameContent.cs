@@ -7,6 +7,7 @@ using Quillmoor.Game.Boot;
 using Quillmoor.Game.Ads;
 using Quillmoor.Game.Config;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -41,6 +42,7 @@ public static class GameContent
                 Manager<AttributionManager>("AttributionManager"),
                 Manager<AnalyticsInitializer>("AnalyticsInitializer"),
                 Manager<ProgressionAnalyticsInitializer>("ProgressionAnalyticsInitializer"),
+                Manager<HapticActiveManager>("HapticActiveManager"),
             ],
         });
     }
