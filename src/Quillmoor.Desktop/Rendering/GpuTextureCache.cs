@@ -8,7 +8,9 @@ namespace Quillmoor.Desktop.Rendering;
 /// first use, re-uploaded when its <see cref="Texture.Version"/> moves (in place when the size
 /// is the same), and freed once it is released or has gone unused for a while.
 /// Pixels are premultiplied on upload (engine textures hold straight alpha), and every copy has
-/// mipmaps with trilinear filtering and clamped edges.
+/// mipmaps with trilinear filtering and clamped edges. Nine-slice pieces ask for a second copy
+/// without mipmaps: a piece squeezed far below its size would otherwise sample a small level
+/// whose texels average across the slice borders, and its edges show smudges of the neighbours.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -19,6 +21,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private sealed class Entry
     {
         public Texture2D Gpu;
+        /// <summary>The copy without mipmaps (bilinear only), made when a slice first asks for it.</summary>
+        public Texture2D? FullSizeOnly;
         public int Version;
         public long LastUsedFrame;
     }
@@ -31,7 +35,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public int Uploads { get; private set; }
 
     /// <summary>The GPU texture id for drawing, or 0 when the texture is released.</summary>
-    public uint Use(Texture texture)
+    public uint Use(Texture texture, bool fullSizeOnly = false)
     {
         if (texture.IsReleased)
         {
@@ -50,7 +54,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             entry.Version = texture.Version;
         }
         entry.LastUsedFrame = _frame;
-        return entry.Gpu.Id;
+        if (!fullSizeOnly) return entry.Gpu.Id;
+        entry.FullSizeOnly ??= Upload(texture, mipmaps: false);
+        return entry.FullSizeOnly.Value.Id;
     }
 
     /// <summary>Called once a frame: frees released and long-unused copies now and then.</summary>
@@ -69,10 +75,17 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private void Free(Texture texture)
     {
-        if (_entries.Remove(texture, out var entry)) Raylib.UnloadTexture(entry.Gpu);
+        if (_entries.Remove(texture, out var entry)) Unload(entry);
     }
 
-    private Texture2D Upload(Texture texture)
+    private static void Unload(Entry entry)
+    {
+        Raylib.UnloadTexture(entry.Gpu);
+        if (entry.FullSizeOnly is { } flat) Raylib.UnloadTexture(flat);
+        entry.FullSizeOnly = null;
+    }
+
+    private Texture2D Upload(Texture texture, bool mipmaps = true)
     {
         Uploads++;
         fixed (byte* p = Premultiplied(texture))
@@ -87,7 +100,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            FinishLevels(ref gpu);
+            if (mipmaps) FinishLevels(ref gpu);
+            else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             return gpu;
         }
     }
@@ -96,12 +110,16 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         if (entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
         {
-            Raylib.UnloadTexture(entry.Gpu);
+            Unload(entry);
             entry.Gpu = Upload(texture);
             return;
         }
         Uploads++;
-        fixed (byte* p = Premultiplied(texture)) Raylib.UpdateTexture(entry.Gpu, p);
+        fixed (byte* p = Premultiplied(texture))
+        {
+            Raylib.UpdateTexture(entry.Gpu, p);
+            if (entry.FullSizeOnly is { } flat) Raylib.UpdateTexture(flat, p);
+        }
         FinishLevels(ref entry.Gpu);
     }
 
@@ -138,7 +156,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
+        foreach (var entry in _entries.Values) Unload(entry);
         _entries.Clear();
     }
 }
