@@ -101,6 +101,36 @@ static class Curves
         return list;
     }
 
+    /// <summary>The line turned about a centre by some degrees (counter-clockwise).</summary>
+    public static List<StagePoint> Rotate(IReadOnlyList<StagePoint> line, float cx, float cy, float degrees)
+    {
+        float a = degrees * MathF.PI / 180, c = MathF.Cos(a), s = MathF.Sin(a);
+        return line.Select(p => P(cx + (p.X - cx) * c - (p.Y - cy) * s, cy + (p.X - cx) * s + (p.Y - cy) * c)).ToList();
+    }
+
+    /// <summary>A figure eight lying on its side, from its crossing and back, <paramref name="w"/> wide and <paramref name="h"/> high.</summary>
+    public static List<StagePoint> FigureEight(float cx, float cy, float w, float h)
+    {
+        int n = (int)MathF.Ceiling(w * 3.2f / Step);
+        var list = new List<StagePoint>();
+        for (int i = 0; i <= n; i++)
+        {
+            float t = 2 * MathF.PI * i / n;
+            list.Add(P(cx + w / 2 * MathF.Sin(t), cy + h / 2 * MathF.Sin(2 * t)));
+        }
+        return list;
+    }
+
+    /// <summary>Lines joined end to start into one (a repeated joining point is dropped).</summary>
+    public static List<StagePoint> Join(params IReadOnlyList<StagePoint>[] parts)
+    {
+        var list = new List<StagePoint>();
+        foreach (var part in parts)
+            foreach (var p in part)
+                if (list.Count == 0 || Dist(list[^1], p) > 0.5f) list.Add(p);
+        return list;
+    }
+
     public static float Length(IReadOnlyList<StagePoint> line)
     {
         float d = 0;

@@ -12,6 +12,8 @@ static partial class StageBook
         list.AddRange(First());
         list.AddRange(Second());
         list.AddRange(Third());
+        list.AddRange(Fourth());
+        list.AddRange(Fifth());
         return list;
     }
 }

@@ -92,7 +92,8 @@ public static class StrokeMaker
             // a scribble is a lot of ink: several times the answer's length, at least a few strokes' worth
             list.Add((WrongKind.Scribble, $"{name} #{seed}", AsMouse(Scribble(x, y, zw, zh, MathF.Max(400, answerLength * 2.5f), new Random(seed * 31 + 7)), rng)));
         }
-        if (shape != AnswerShape.Loop)
+        // a round answer is itself a circle; any other loop (a triangle, a leaf) must refuse one
+        if (shape != AnswerShape.Loop || !IsRound(answer))
             foreach (var (name, x, y) in spots)
                 foreach (float r in new[] { size / 2, size / 3 })
                     list.Add((WrongKind.Circle, $"{name} r{r:0}", AsMouse(Curves.Circle(x, y, r), rng)));
@@ -118,6 +119,15 @@ public static class StrokeMaker
             if (cos < 0.2f) corners++;
         }
         return corners >= 1 && answer.Count <= 12 ? AnswerShape.Zigzag : AnswerShape.Curve;
+    }
+
+    /// <summary>A loop whose points all lie within a fifth of its mean radius from its centre: a ring, an ellipse near to one.</summary>
+    public static bool IsRound(IReadOnlyList<StagePoint> answer)
+    {
+        float cx = answer.Average(p => p.X), cy = answer.Average(p => p.Y);
+        var radii = answer.Select(p => MathF.Sqrt((p.X - cx) * (p.X - cx) + (p.Y - cy) * (p.Y - cy))).ToList();
+        float mean = radii.Average();
+        return radii.All(r => MathF.Abs(r - mean) <= mean * 0.2f);
     }
 
     /// <summary>
