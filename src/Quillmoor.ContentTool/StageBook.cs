@@ -14,6 +14,7 @@ static partial class StageBook
         list.AddRange(Third());
         list.AddRange(Fourth());
         list.AddRange(Fifth());
+        list.AddRange(Sixth());
         return list;
     }
 }
