@@ -80,12 +80,12 @@ public static class GameScene
     {
         var root = new SceneObject("UnsavedProgressNotice", hudRoot);
         UiFactory.EnsureRectTransform(root);
-        var plate = UiFactory.CreateImage(root, "Plate", StageLayout.SaveNoticeOffset, StageLayout.SaveNoticeSize, GameArt.Get(engine, "ui/badge"), GamePalette.White);
+        var plate = UiFactory.CreateImage(root, "Plate", StageLayout.SaveNoticeOffset, StageLayout.SaveNoticeSize, GameArt.Get(engine, "ui/bar_frame"), GamePalette.White);
         plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
         if (plate.Sprite is null) plate.Color = GamePalette.PaperShade;
         var text = ScreenKit.Text(plate.SceneObject, "Text", "", new Vector2(0, 1), StageLayout.SaveNoticeSize - new Vector2(24, 6), 26f);
-        text.Color = GamePalette.InkSoft;
+        text.Color = GamePalette.Ink;
         var notice = root.AddComponent<UnsavedProgressNotice>();
         notice._plate = plate.SceneObject;
         notice._text = text;
