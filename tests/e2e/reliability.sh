@@ -61,6 +61,11 @@ play() { # play STAGE CONTINUE_X: solves the stage along its answer line and con
   python3 tests/e2e/drive.py stroke "$1"
   sleep 1.6
   alive
+  if [ "$1" -eq 3 ]; then
+    # The third stage brings the present panel; its get button closes it.
+    python3 tests/e2e/drive.py click 540 540
+    sleep 0.5
+  fi
   python3 tests/e2e/drive.py click "$2" 285
   sleep 2.5
   alive
