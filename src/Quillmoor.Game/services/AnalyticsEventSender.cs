@@ -8,6 +8,9 @@ public static class AnalyticsEventSender
 
     public static void PostLevelEnd(int level, string imageSetName, int stageId) { }
 
+    /// <summary>A room item was bought or given; <paramref name="level"/> is the room level it was bought at.</summary>
+    public static void PostEventOnBuyRoomItem(int level) { }
+
     /// <summary>A rewarded ad paid its reward; <paramref name="times"/> is the count after it.</summary>
     public static void PostEventOnRWDShownIfNeed(int times) => Posted?.Invoke(nameof(PostEventOnRWDShownIfNeed), times);
 
