@@ -2,7 +2,7 @@ namespace Quillmoor.Contracts;
 
 /// <summary>
 /// Values that belong to a deployment rather than to the game's code: where the remote config
-/// comes from and the links of the promoted app. The host reads them from its settings file.
+/// comes from, the links of the promoted app, the game's own pages. The host reads them from its settings file.
 /// Empty texts mean "not set": no remote config is fetched and nothing is linked.
 /// </summary>
 public sealed record DeploymentSettings
@@ -17,4 +17,12 @@ public sealed record DeploymentSettings
     public string OurNewAppGifUrl { get; init; } = "";
     /// <summary>Default of the promoted app's store page.</summary>
     public string OurNewAppStoreUrl { get; init; } = "";
+    /// <summary>The game's page on a social network (the follow link of the settings panel).</summary>
+    public string InstagramUrl { get; init; } = "";
+    /// <summary>The privacy policy.</summary>
+    public string PrivacyPolicyUrl { get; init; } = "";
+    /// <summary>The terms of use.</summary>
+    public string TermsOfUseUrl { get; init; } = "";
+    /// <summary>The game's own store page (opened after a good rating).</summary>
+    public string GamePageUrl { get; init; } = "";
 }

@@ -9,9 +9,13 @@ using Quillmoor.Platform.Ads;
 using Quillmoor.Platform.Analytics;
 using Quillmoor.Platform.Assets;
 using Quillmoor.Platform.CommandLine;
+using Quillmoor.Platform.Haptics;
+using Quillmoor.Platform.Links;
 using Quillmoor.Platform.Locale;
 using Quillmoor.Platform.Preferences;
 using Quillmoor.Platform.RemoteConfig;
+using Quillmoor.Platform.Screen;
+using Quillmoor.Game.Stage;
 
 namespace Quillmoor.Desktop;
 
@@ -43,6 +47,10 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         GameServices.RemoteConfig = new RemoteConfigService(options.RemoteConfig ?? deployment.RemoteConfigUrl, deployment.RemoteConfigTimeout);
         _audio = new RaylibAudio(assetsFolder, DesktopApp.AudioReady);
         GameServices.Audio = _audio;
+        GameServices.Links = new XdgLinkOpener();
+        GameServices.SafeArea = new InsetSafeArea(options.SafeArea ?? default);
+        // No vibration motor: an impact nudges the stage picture instead.
+        GameServices.Haptics = new NudgeHaptics(() => StageManager.Singleton?._targetImageSet?.Transform);
 
         _engine = new GameEngine(input, renderer);
         UiSystem.Install(_engine);

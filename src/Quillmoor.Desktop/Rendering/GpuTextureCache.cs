@@ -6,9 +6,10 @@ namespace Quillmoor.Desktop.Rendering;
 /// <summary>
 /// The GPU copies of engine textures, keyed by the texture object. A texture is uploaded on
 /// first use, re-uploaded when its <see cref="Texture.Version"/> moves (in place when the size
-/// is the same), and freed once it is released or has gone unused for a while.
-/// Pixels are premultiplied on upload (engine textures hold straight alpha), and every copy has
-/// mipmaps with trilinear filtering and clamped edges.
+/// is the same), and freed once it is released or unloaded (at the end of that frame) or has
+/// gone unused for a while. After an upload a texture that can read its pixels again drops its
+/// CPU copy. Pixels are premultiplied on upload (engine textures hold straight alpha), and
+/// every copy has mipmaps with trilinear filtering and clamped edges.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -20,7 +21,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         public Texture2D Gpu;
         public int Version;
+        public int Generation;
         public long LastUsedFrame;
+        public long Bytes;
     }
 
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -28,6 +31,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private long _frame;
 
     public int Count => _entries.Count;
+    /// <summary>GPU memory held by the copies, mipmaps included.</summary>
+    public long Bytes { get; private set; }
     public int Uploads { get; private set; }
 
     /// <summary>The GPU texture id for drawing, or 0 when the texture is released.</summary>
@@ -41,27 +46,48 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Generation = texture.Generation };
             _entries[texture] = entry;
+            Track(entry);
         }
-        else if (entry.Version != texture.Version)
+        else if (entry.Version != texture.Version || entry.Generation != texture.Generation)
         {
+            Bytes -= entry.Bytes;
             Update(entry, texture);
             entry.Version = texture.Version;
+            entry.Generation = texture.Generation;
+            Track(entry);
         }
         entry.LastUsedFrame = _frame;
         return entry.Gpu.Id;
     }
 
-    /// <summary>Called once a frame: frees released and long-unused copies now and then.</summary>
+    private void Track(Entry entry)
+    {
+        entry.Bytes = LevelBytes(entry.Gpu.Width, entry.Gpu.Height, entry.Gpu.Mipmaps);
+        Bytes += entry.Bytes;
+    }
+
+    private static long LevelBytes(int width, int height, int levels)
+    {
+        long bytes = 0;
+        for (int i = 0; i < Math.Max(1, levels); i++)
+        {
+            bytes += (long)Math.Max(1, width >> i) * Math.Max(1, height >> i) * 4;
+        }
+        return bytes;
+    }
+
+    /// <summary>Called once a frame: frees released and unloaded copies, and now and then long-unused ones.</summary>
     public void EndFrame()
     {
         _frame++;
-        if (_frame % SweepInterval != 0) return;
+        bool sweep = _frame % SweepInterval == 0;
         List<Texture>? stale = null;
         foreach (var (texture, entry) in _entries)
         {
-            if (texture.IsReleased || _frame - entry.LastUsedFrame > UnusedFrameLimit) (stale ??= new()).Add(texture);
+            if (texture.IsReleased || texture.Generation != entry.Generation || (sweep && _frame - entry.LastUsedFrame > UnusedFrameLimit))
+                (stale ??= new()).Add(texture);
         }
         if (stale is null) return;
         foreach (var texture in stale) Free(texture);
@@ -69,7 +95,11 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private void Free(Texture texture)
     {
-        if (_entries.Remove(texture, out var entry)) Raylib.UnloadTexture(entry.Gpu);
+        if (_entries.Remove(texture, out var entry))
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+            Bytes -= entry.Bytes;
+        }
     }
 
     private Texture2D Upload(Texture texture)
@@ -88,6 +118,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             FinishLevels(ref gpu);
+            texture.DropPixels();
             return gpu;
         }
     }
@@ -103,6 +134,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Uploads++;
         fixed (byte* p = Premultiplied(texture)) Raylib.UpdateTexture(entry.Gpu, p);
         FinishLevels(ref entry.Gpu);
+        texture.DropPixels();
     }
 
     private static void FinishLevels(ref Texture2D gpu)
@@ -140,5 +172,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
         _entries.Clear();
+        Bytes = 0;
     }
 }

@@ -55,6 +55,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public long FramesDrawn { get; private set; }
     /// <summary>GPU copies of engine textures currently held.</summary>
     public int GpuTextureCount => _textures.Count;
+    /// <summary>GPU memory of those copies, mipmaps included.</summary>
+    public long GpuTextureBytes => _textures.Bytes;
     /// <summary>Texture uploads and re-uploads so far.</summary>
     public int TextureUploads => _textures.Uploads;
     /// <summary>Batches of glyphs added to the atlas so far (the start-up seed is the first).</summary>

@@ -7,6 +7,7 @@ using Quillmoor.Game.Boot;
 using Quillmoor.Game.Ads;
 using Quillmoor.Game.Config;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -38,6 +39,7 @@ public static class GameContent
                 RewardIntegratorTemplate(),
                 Manager<InterstitialTimer>("InterstitialTimer"),
                 Manager<NotificationManager>("NotificationManager"),
+                Manager<HapticActiveManager>("HapticActiveManager"),
             ],
         });
     }

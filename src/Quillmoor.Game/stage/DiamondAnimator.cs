@@ -113,7 +113,7 @@ public sealed class DiamondAnimator : Component
             float t = (j + 1) / (float)n;
             int total = (int)(prevCount + (nextCount - prevCount) * t);
             if (TotalCoinObserver.Singleton is { } coins) coins.Coin.Value = total;
-            HapticActiveManager.Impact();
+            HapticActiveManager.Instance?.Impact();
             GameSound.Coin();
         }
         if (j != n - 1) return;

@@ -157,6 +157,8 @@ public sealed partial class StageManager : Component
         {
             _targetImageSet.Init(CurrentImageSetModel);
             _targetImageSet.SetNavigationActiveIfNeed(_currentLevel <= imageSetModels.Count);
+            // The next level's pictures load now, in the background, so opening it does not wait.
+            if (_imageSetModelDic.TryGetValue(GetStageIdFromLevel(_currentLevel + 1), out var next)) _targetImageSet.Preload(next);
         }
         foreach (var cracker in _crackers)
         {
@@ -274,5 +276,5 @@ public sealed partial class StageManager : Component
     private static int InterstitialFirstShow => RemoteConfigDataStore.Instance?.InterstitialFirstShow.Value ?? 4;
     private static int Clear10xAdsFirstShow => RemoteConfigDataStore.Instance?.Clear10xAdsFirstShow.Value ?? 3;
 
-    private static void Haptic() => HapticActiveManager.Impact();
+    private static void Haptic() => HapticActiveManager.Instance?.Impact();
 }

@@ -1,3 +1,5 @@
+using Quillmoor.Platform.Screen;
+
 namespace Quillmoor.Platform.CommandLine;
 
 /// <summary>What the command line asked for; every field is optional and null means "use the default".</summary>
@@ -17,6 +19,9 @@ public sealed record CommandLineOptions
 
     /// <summary>The house ad network's settings file instead of assets/settings/ads.json.</summary>
     public string? AdSettings { get; init; }
+
+    /// <summary>Simulated cut-outs: window pixels at the top, bottom, left and right that are not safe.</summary>
+    public SafeAreaInsets? SafeArea { get; init; }
 }
 
 public readonly record struct WindowSize(int Width, int Height)
