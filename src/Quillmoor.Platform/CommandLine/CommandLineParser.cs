@@ -30,6 +30,10 @@ public static class CommandLineParser
             (o, v) => o with { RemoteConfig = v.Length > 0 ? v : throw new FormatException("an empty address") }),
         new("--ad-settings", "PATH", "read the house ad network's settings (fill, failures, timings) from this JSON file",
             (o, v) => o with { AdSettings = v.Length > 0 ? v : throw new FormatException("an empty path") }),
+        new("--perf", null, "print first-frame, frame-rate, CPU, memory and texture figures to standard error",
+            (o, _) => o with { Perf = true }),
+        new("--msaa", "on|off", "4x multisampling (default off: sprites and strokes carry their own soft edges)",
+            (o, v) => o with { Msaa = v switch { "on" => true, "off" => false, _ => throw new FormatException("expected on or off") } }),
         new("--safe-area", "TOP,BOTTOM,LEFT,RIGHT", "simulate cut-outs: window pixels at each edge that panels keep clear of",
             (o, v) => o with { SafeArea = ParseSafeArea(v) }),
     ];
