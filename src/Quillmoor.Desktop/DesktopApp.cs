@@ -56,7 +56,7 @@ public static class DesktopApp
         }
 
         var input = new RaylibInput();
-        var renderer = new RaylibRenderer(options.AssetsFolder, options.GlyphSeed);
+        var renderer = new RaylibRenderer(options.AssetsFolder);
         IFrameTarget? target = null;
         try
         {

@@ -20,8 +20,6 @@ public sealed record DesktopOptions
     public float MaxFrameTime { get; init; } = 0.25f;
     /// <summary>The assets/ folder (fonts are read from it).</summary>
     public required string AssetsFolder { get; init; }
-    /// <summary>Characters put in the glyph atlas at start-up; any others are added when first drawn.</summary>
-    public string GlyphSeed { get; init; } = "";
     /// <summary>Tries to open the sound device; without one the game runs silently.</summary>
     public bool EnableAudio { get; init; } = true;
 }

@@ -42,19 +42,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _glResolved;
 
     /// <param name="assetsFolder">The game's assets/ folder; fonts are read from its fonts/ folder.</param>
-    /// <param name="glyphSeed">Characters to put in the glyph atlas up front (others are added when first drawn).</param>
-    public RaylibRenderer(string assetsFolder, string glyphSeed = "")
+    public RaylibRenderer(string assetsFolder)
     {
         string fonts = Path.Combine(assetsFolder, "fonts");
         try
         {
             var latin = TrueTypeFace.Load(Path.Combine(fonts, "Quicksand-Bold.ttf"));
-            var cjk = TrueTypeFace.Load(Path.Combine(fonts, "DroidSansFallbackFull.ttf"));
-            _atlas = new GlyphAtlas(latin, cjk, glyphSeed);
+            _atlas = new GlyphAtlas(latin, () => LoadFallback(Path.Combine(fonts, "DroidSansFallbackFull.ttf")));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             DesktopLog.Error($"fonts not loaded from {fonts} ({e.Message}); text will not be drawn");
+        }
+    }
+
+    // The CJK font is large; only texts with characters the Latin font lacks read it.
+    private static TrueTypeFace? LoadFallback(string path)
+    {
+        try { return TrueTypeFace.Load(path); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            DesktopLog.Error($"fallback font not loaded from {path} ({e.Message}); its characters show as '?'");
+            return null;
         }
     }
 
