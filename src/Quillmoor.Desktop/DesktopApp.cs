@@ -90,6 +90,8 @@ public static class DesktopApp
                 double rest = period - (clock.ElapsedTicks - loopStart) / (double)Stopwatch.Frequency;
                 if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
             }
+            // Quitting sends the game to the background first, as closing an app does on a phone.
+            if (!paused) target.SetPaused(true);
             target.Quit();
         }
         finally

@@ -9,7 +9,10 @@ namespace Quillmoor.Desktop.Rendering;
 /// is the same), and freed once it is released or unloaded (at the end of that frame) or has
 /// gone unused for a while. After an upload a texture that can read its pixels again drops its
 /// CPU copy. Pixels are premultiplied on upload (engine textures hold straight alpha), and
-/// every copy has mipmaps with trilinear filtering and clamped edges.
+/// every copy has mipmaps with trilinear filtering and clamped edges. Nine-slice pieces ask for
+/// a second copy without mipmaps: a piece squeezed far below its size would otherwise sample a
+/// small level whose texels average across the slice borders, and its edges show smudges of the
+/// neighbours.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -20,6 +23,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private sealed class Entry
     {
         public Texture2D Gpu;
+        /// <summary>The copy without mipmaps (bilinear only), made when a slice first asks for it.</summary>
+        public Texture2D? FullSizeOnly;
         public int Version;
         public int Generation;
         public long LastUsedFrame;
@@ -36,7 +41,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public int Uploads { get; private set; }
 
     /// <summary>The GPU texture id for drawing, or 0 when the texture is released.</summary>
-    public uint Use(Texture texture)
+    public uint Use(Texture texture, bool fullSizeOnly = false)
     {
         if (texture.IsReleased)
         {
@@ -59,12 +64,20 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Track(entry);
         }
         entry.LastUsedFrame = _frame;
-        return entry.Gpu.Id;
+        if (!fullSizeOnly) return entry.Gpu.Id;
+        if (entry.FullSizeOnly is null)
+        {
+            entry.FullSizeOnly = Upload(texture, mipmaps: false);
+            Bytes -= entry.Bytes;
+            Track(entry);
+        }
+        return entry.FullSizeOnly.Value.Id;
     }
 
     private void Track(Entry entry)
     {
-        entry.Bytes = LevelBytes(entry.Gpu.Width, entry.Gpu.Height, entry.Gpu.Mipmaps);
+        entry.Bytes = LevelBytes(entry.Gpu.Width, entry.Gpu.Height, entry.Gpu.Mipmaps)
+            + (entry.FullSizeOnly is { } flat ? LevelBytes(flat.Width, flat.Height, 1) : 0);
         Bytes += entry.Bytes;
     }
 
@@ -104,12 +117,19 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         if (_entries.Remove(texture, out var entry))
         {
-            Raylib.UnloadTexture(entry.Gpu);
+            Unload(entry);
             Bytes -= entry.Bytes;
         }
     }
 
-    private Texture2D Upload(Texture texture)
+    private static void Unload(Entry entry)
+    {
+        Raylib.UnloadTexture(entry.Gpu);
+        if (entry.FullSizeOnly is { } flat) Raylib.UnloadTexture(flat);
+        entry.FullSizeOnly = null;
+    }
+
+    private Texture2D Upload(Texture texture, bool mipmaps = true)
     {
         Uploads++;
         fixed (byte* p = Premultiplied(texture))
@@ -124,7 +144,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            FinishLevels(ref gpu);
+            if (mipmaps) FinishLevels(ref gpu);
+            else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             texture.DropPixels();
             return gpu;
         }
@@ -134,12 +155,16 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         if (entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
         {
-            Raylib.UnloadTexture(entry.Gpu);
+            Unload(entry);
             entry.Gpu = Upload(texture);
             return;
         }
         Uploads++;
-        fixed (byte* p = Premultiplied(texture)) Raylib.UpdateTexture(entry.Gpu, p);
+        fixed (byte* p = Premultiplied(texture))
+        {
+            Raylib.UpdateTexture(entry.Gpu, p);
+            if (entry.FullSizeOnly is { } flat) Raylib.UpdateTexture(flat, p);
+        }
         FinishLevels(ref entry.Gpu);
         texture.DropPixels();
     }
@@ -177,7 +202,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
+        foreach (var entry in _entries.Values) Unload(entry);
         _entries.Clear();
         Bytes = 0;
     }

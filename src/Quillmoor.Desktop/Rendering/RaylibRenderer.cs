@@ -241,7 +241,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float u0 = 0, v0 = 1, u1 = 1, v1 = 0;
         if (q.Texture is { } tex)
         {
-            texture = _textures.Use(tex);
+            texture = _textures.Use(tex, fullSizeOnly: q.Slice);
             if (texture == 0) return;
             u0 = q.UvBottomLeft.X / tex.Width;
             v0 = q.UvBottomLeft.Y / tex.Height;

@@ -34,6 +34,10 @@ public static class CommandLineParser
             (o, _) => o with { Perf = true }),
         new("--msaa", "on|off", "4x multisampling (default off: sprites and strokes carry their own soft edges)",
             (o, v) => o with { Msaa = v switch { "on" => true, "off" => false, _ => throw new FormatException("expected on or off") } }),
+        new("--deliver-reminders", null, "show the reminders that are due (for a timer while the game is not running) and exit",
+            (o, _) => o with { DeliverReminders = true }),
+        new("--from-reminder", null, "started by activating a reminder (the reminder itself passes it)",
+            (o, _) => o with { FromReminder = true }),
         new("--safe-area", "TOP,BOTTOM,LEFT,RIGHT", "simulate cut-outs: window pixels at each edge that panels keep clear of",
             (o, v) => o with { SafeArea = ParseSafeArea(v) }),
     ];
