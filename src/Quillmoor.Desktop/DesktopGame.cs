@@ -68,7 +68,7 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
             Gold = GamePalette.Gold,
             Button = GamePalette.Green,
             Close = GamePalette.Red,
-        });
+        }, HouseAdTexts.For(GameServices.Language.Current));
         GameServices.Ads = ads;
         GameServices.AdSettings = adSettings.Mediation;
 

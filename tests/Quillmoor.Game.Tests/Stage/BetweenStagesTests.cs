@@ -110,6 +110,32 @@ public class BetweenStagesTests
         game.Host.RunSeconds(3f);
         Assert.Contains(log.Messages, m => m.StartsWith("CanShow_ Level: 7,"));
     }
+
+    [Theory]
+    [InlineData("solved")]          // stopped before the continue button: paid at the next start
+    [InlineData("continue shown")]
+    [InlineData("continue tapped")] // stopped during the flight: the flight's coins, not the stage's again
+    [InlineData("paid")]
+    public void A_stop_between_a_solve_and_its_continue_pays_the_stage_once(string stopAt)
+    {
+        var game = Game();
+        Solve(game);
+        if (stopAt != "solved") Assert.True(game.Host.RunUntil(() => game.Stage._btnNext!.SceneObject.ActiveSelf, 2f));
+        if (stopAt is "continue tapped" or "paid")
+        {
+            Click(game, game.Stage._btnNext!);
+            game.Host.RunSeconds(stopAt == "paid" ? 3f : 0.6f);
+        }
+
+        // The process stops here: two more starts on what it left.
+        var next = new GameFixture(_prefs);
+        Assert.Equal(10, TotalCoin.Value);
+        Assert.Equal(10, TotalCoinObserver.Singleton!.Coin.Value);
+        Assert.Equal(0, PendingStageCoins.Value);
+        Assert.Equal("Day 2", next.Stage._dayText!.Text);
+        _ = new GameFixture(_prefs);
+        Assert.Equal(10, TotalCoin.Value);
+    }
 }
 
 public class GameSoundWiringTests
