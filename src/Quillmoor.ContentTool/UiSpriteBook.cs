@@ -17,6 +17,9 @@ static partial class UiSpriteBook
         list.AddRange(SettingsIcons());
         list.AddRange(Effects());
         list.AddRange(Titles(title));
+        list.Add(Segment());
+        list.Add(Shine());
+        list.AddRange(Pens());
         return list;
     }
 }

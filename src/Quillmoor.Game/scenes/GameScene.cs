@@ -154,6 +154,7 @@ public static class GameScene
         followReward._coinFrom = rewardCoin;
 
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
+        PenSkinScreen.Build(engine, hudRoot, stage);
 
         var wiring = new SceneObject("UniqueManager");
         wiring.AddComponent<UniqueManager>().stageManager = stage;

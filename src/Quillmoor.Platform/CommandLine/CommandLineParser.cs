@@ -30,6 +30,10 @@ public static class CommandLineParser
             (o, v) => o with { RemoteConfig = v.Length > 0 ? v : throw new FormatException("an empty address") }),
         new("--ad-settings", "PATH", "read the house ad network's settings (fill, failures, timings) from this JSON file",
             (o, v) => o with { AdSettings = v.Length > 0 ? v : throw new FormatException("an empty path") }),
+        new("--deliver-reminders", null, "show the reminders that are due (for a timer while the game is not running) and exit",
+            (o, _) => o with { DeliverReminders = true }),
+        new("--from-reminder", null, "started by activating a reminder (the reminder itself passes it)",
+            (o, _) => o with { FromReminder = true }),
         new("--safe-area", "TOP,BOTTOM,LEFT,RIGHT", "simulate cut-outs: window pixels at each edge that panels keep clear of",
             (o, v) => o with { SafeArea = ParseSafeArea(v) }),
     ];
