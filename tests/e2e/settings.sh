@@ -32,7 +32,11 @@ start() { # DATA_DIR [extra args]
   local data=$1; shift
   DISPLAY="$display" PATH="$bin:$PATH" "$exe" --data-dir "$data" "$@" >"$out/settings-game.log" 2>&1 &
   game_pid=$!
-  for _ in $(seq 1 60); do grep -q "Scene 'GameScene' loaded" "$out/settings-game.log" && break; sleep 0.25; done
+  for _ in $(seq 1 160); do
+    grep -q "Scene 'GameScene' loaded" "$out/settings-game.log" && break
+    kill -0 "$game_pid" 2>/dev/null || fail "the game exited early"
+    sleep 0.25
+  done
   grep -q "Scene 'GameScene' loaded" "$out/settings-game.log" || fail "the game scene never loaded"
   sleep 1
 }
@@ -54,7 +58,9 @@ drive click 100 1780; sleep 0.6; shot open
 ! green open 805 $sound_y || fail "sound is not off at the first launch"
 green open 805 $vibration_y || fail "vibration is not on at the first launch"
 drive click 810 $sound_y; sleep 0.05; shot switch-a; sleep 0.05; shot switch-b
-[ "$(compare -metric AE "$out/settings-switch-a.png" "$out/settings-switch-b.png" null: 2>&1 || true)" != "0" ] || fail "the switch does not animate"
+switch_crop() { convert "$out/settings-$1.png" -crop 100x52+355+$(((1920 - sound_y - 52) / 2)) +repage "$out/settings-$1-switch.png"; }
+switch_crop switch-a; switch_crop switch-b
+[ "$(compare -metric AE "$out/settings-switch-a-switch.png" "$out/settings-switch-b-switch.png" null: 2>&1 || true)" != "0" ] || fail "the switch does not animate"
 sleep 0.5
 drive click 810 $vibration_y; sleep 0.6
 drive click "${follow[@]}"; sleep 2.5; shot paid
