@@ -4,9 +4,10 @@ using SkiaSharp;
 
 // Draws every stage picture, mask, caption and animation frame and every UI sprite into
 // assets/, writes the stage catalogue and the sprite list, then synthesises the sounds.
-// Usage: <repo root or assets dir> [--only 1,2,3] [--ui] [--sounds] [--sheet FILE] [--check]
+// Usage: <repo root or assets dir> [--only 1,2,3] [--ui] [--rooms] [--sounds] [--sheet FILE] [--check]
 //   --only 1,2,3  draws just those stages (the UI sprites are drawn as well)
 //   --ui          draws just the UI sprites, leaving the stages alone
+//   --rooms       draws just the rooms and their sprites into assets/room/
 //   --sounds      writes just the sounds into assets/sounds/
 //   --sheet FILE  also writes a contact sheet of the UI sprites to FILE, for review
 //   --stage-sheet FILE   draws nothing: writes a grid of thumbnails of the committed before pictures
@@ -63,8 +64,16 @@ if (args.Contains("--check"))
 }
 bool uiOnly = args.Contains("--ui");
 bool soundsOnly = args.Contains("--sounds");
+bool roomsOnly = args.Contains("--rooms");
 string? sheet = Value("--sheet");
 string fonts = Path.Combine(assets, "fonts");
+
+if (roomsOnly || (!soundsOnly && !uiOnly && only == null))
+{
+    var rooms = new RoomRenderer(assets).WriteAll(RoomBook.All(), RoomBook.Sprites());
+    Console.WriteLine($"content: {rooms.Rooms.Count} rooms with {rooms.Rooms.Sum(r => r.Items.Count)} items written to {Path.Combine(assets, "room")}");
+    if (roomsOnly) return 0;
+}
 
 if (!soundsOnly && !uiOnly)
 {

@@ -12,6 +12,9 @@ public static class Labels
     public static readonly LocalizedLabel PLAY = new("Play", "玩");
     public static readonly LocalizedLabel PLAY_FOR_FREE = new("Play for Free", "免费玩");
     public static readonly LocalizedLabel PRIVACY_POLICY = new("Privacy Policy", "隐私政策");
+    public static readonly LocalizedLabel SETTINGS = new("Settings", "设置");
+    public static readonly LocalizedLabel SOUND = new("Sound", "声音");
+    public static readonly LocalizedLabel VIBRATION = new("Vibration", "振动");
     public static readonly LocalizedLabel QUILLMOOR = new("Quillmoor", "Quillmoor");
     public static readonly LocalizedLabel HINT = new("Hint", "提示");
     public static readonly LocalizedLabel GIFT = new("Gift", "奖励");
@@ -21,4 +24,10 @@ public static class Labels
     // The continue buttons' captions.
     public static readonly LocalizedLabel NEXT = new("Next", "继续");
     public static readonly LocalizedLabel NEXT_ADS = new("x10", "x10");
+    // The room.
+    public static readonly LocalizedLabel ROOM = new("Room", "房间");
+    public static readonly LocalizedLabel BUY = new("Buy", "购买");
+    public static readonly LocalizedLabel FREE = new("Free", "免费");
+    // The stage screen's notice while the preferences store cannot write.
+    public static readonly LocalizedLabel PROGRESS_NOT_SAVED = new("Progress can't be saved right now", "目前无法保存进度", "いまは進行状況を保存できません");
 }
