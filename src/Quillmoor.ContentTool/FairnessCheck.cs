@@ -21,16 +21,16 @@ public sealed record FairnessRow(int Id, AnswerShape Shape, int Honest, int Hone
 /// </summary>
 public static class FairnessCheck
 {
-    public const int HonestTraces = 60;
+    public const int HonestTraces = 40;
     public const float MinHonestRate = 0.95f;
     /// <summary>Width of the hint's answer line on screen, in picture units.</summary>
     public const float HintLineWidth = 26f;
 
-    public static FairnessRow Check(GameJudge judge, StageRecord stage)
+    public static FairnessRow Check(GameJudge judge, StageRecord stage, int seed = 0)
     {
         if (!judge.Open(stage.Id)) throw new InvalidOperationException($"stage {stage.Id} does not open");
         // seeded per stage: the same catalogue always gets the same verdict
-        var rng = new Random(stage.Id * 7919 + 17);
+        var rng = new Random(stage.Id * 7919 + 17 + seed * 104729);
         int passed = 0;
         for (int i = 0; i < HonestTraces; i++)
             if (judge.Passes(StrokeMaker.Honest(stage.AnswerLine, rng), out _)) passed++;

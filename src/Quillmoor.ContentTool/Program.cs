@@ -13,8 +13,9 @@ using SkiaSharp;
 //   --stage-sheet FILE   draws nothing: writes a grid of thumbnails of the committed before pictures
 //   --review-sheet FILE  the same with each after picture and its answer line beside the before one
 //   --check       draws nothing: judges synthetic strokes on every committed stage (or the
-//                 --only ones) with the game's own judge, prints the table, exits 1 on an unfair stage
-string[] valued = ["--only", "--sheet", "--stage-sheet", "--review-sheet"];
+//                 --only ones) with the game's own judge, prints the table, exits 1 on an unfair stage;
+//                 --seed N draws other synthetic strokes, to find stages close to their limits
+string[] valued = ["--only", "--sheet", "--stage-sheet", "--review-sheet", "--seed"];
 string target = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || !valued.Contains(args[i - 1]))).FirstOrDefault() ?? ".";
 string assets = Directory.Exists(Path.Combine(target, "assets", "fonts")) ? Path.Combine(target, "assets") : target;
 if (!Directory.Exists(Path.Combine(assets, "fonts")))
@@ -57,7 +58,9 @@ if (args.Contains("--check"))
     using (Quillmoor.Engine.Core.Log.SetSink((level, line) => { if (level == Quillmoor.Engine.Core.LogLevel.Error) Console.Error.WriteLine(line); }))
     {
         var judge = GameJudge.Boot(assets);
-        rows = committed.Stages.Where(s => only == null || only.Contains(s.Id)).Select(s => FairnessCheck.Check(judge, s)).ToList();
+        // another seed draws other hands and other wrong strokes: a stage that flips is too close to its limits
+        int seed = int.TryParse(Value("--seed"), out int n) ? n : 0;
+        rows = committed.Stages.Where(s => only == null || only.Contains(s.Id)).Select(s => FairnessCheck.Check(judge, s, seed)).ToList();
     }
     Console.Write(FairnessCheck.Table(rows));
     return rows.All(r => r.Fair) ? 0 : 1;

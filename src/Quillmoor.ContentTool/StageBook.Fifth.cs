@@ -28,6 +28,7 @@ static partial class StageBook
         {
             Id = 41,
             Answer = answer,
+            AreaWidth = 120,
             Ink = InkStyle.Tube(Blue, 20),
             Draw = (k, s) =>
             {

@@ -123,7 +123,7 @@ static partial class StageBook
     // 54: the jellyfish has lost its wavy tentacle
     static StageArt Jellyfish()
     {
-        var answer = Curves.Wave(560, 560, 560, 230, 56, 1.5f);
+        var answer = Curves.Wave(560, 560, 560, 230, 60, 1f);
         return new StageArt
         {
             Id = 54,
@@ -139,7 +139,7 @@ static partial class StageBook
                 foreach (var (x, y) in new[] { (200f, 700f), (820f, 760f), (760f, 520f) }) k.Circle(x, y, 14, White.WithAlpha(150), 6);
                 float bob = 10 * s.Swing();
                 foreach (float x in new[] { 380f, 440f, 500f })
-                    k.Tube(Pink, 14, (x, 560), (x - 30, 480 + bob), (x + 10, 400), (x - 25, 320 + bob), (x, 240));
+                    k.Tube(Pink, 14, (x, 560), (x - 35, 480 + bob), (x, 400), (x + 35, 320 + bob), (x, 240));
                 if (s.After) s.Answer();
                 k.Shape(Kit.SmoothPath(true, (340, 560), (350, 680), (470, 760), (590, 680), (600, 560), (470, 540)), Purple);
                 k.Curve(White.WithAlpha(170), 12, (380, 640), (410, 700), (470, 720));

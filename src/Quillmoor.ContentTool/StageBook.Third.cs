@@ -236,6 +236,7 @@ static partial class StageBook
         {
             Id = 27,
             Answer = answer,
+            AreaWidth = 74,
             Ink = InkStyle.Plain(14),
             Draw = (k, s) =>
             {
