@@ -15,6 +15,7 @@ static partial class StageBook
         list.AddRange(Fourth());
         list.AddRange(Fifth());
         list.AddRange(Sixth());
+        list.AddRange(Seventh());
         return list;
     }
 }
