@@ -9,6 +9,7 @@ using SkiaSharp;
 //   --ui          draws just the UI sprites, leaving the stages alone
 //   --sounds      writes just the sounds into assets/sounds/
 //   --sheet FILE  also writes a contact sheet of the UI sprites to FILE, for review
+//   --minigames   draws just the mini-game pictures and their sprites into assets/minigames/
 string[] valued = ["--only", "--sheet"];
 string target = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || !valued.Contains(args[i - 1]))).FirstOrDefault() ?? ".";
 string assets = Directory.Exists(Path.Combine(target, "assets", "fonts")) ? Path.Combine(target, "assets") : target;
@@ -36,11 +37,18 @@ if (Value("--only") is { } onlyList)
 }
 bool uiOnly = args.Contains("--ui");
 bool soundsOnly = args.Contains("--sounds");
+bool miniGamesOnly = args.Contains("--minigames");
+if (miniGamesOnly)
+{
+    new MiniGameArt(assets).WriteAll();
+    return 0;
+}
 string? sheet = Value("--sheet");
 string fonts = Path.Combine(assets, "fonts");
 
 if (!soundsOnly && !uiOnly)
 {
+    if (only == null) new MiniGameArt(assets).WriteAll();
     var stages = StageBook.All();
     var renderer = new StageRenderer(assets, CaptionWriter.FromFonts(fonts));
     foreach (var art in stages)

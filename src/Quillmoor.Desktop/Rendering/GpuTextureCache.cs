@@ -6,9 +6,10 @@ namespace Quillmoor.Desktop.Rendering;
 /// <summary>
 /// The GPU copies of engine textures, keyed by the texture object. A texture is uploaded on
 /// first use, re-uploaded when its <see cref="Texture.Version"/> moves (in place when the size
-/// is the same), and freed once it is released or has gone unused for a while.
-/// Pixels are premultiplied on upload (engine textures hold straight alpha), and every copy has
-/// mipmaps with trilinear filtering and clamped edges.
+/// is the same, and then only the rectangle the texture reports as changed), and freed once it
+/// is released or has gone unused for a while.
+/// Pixels are premultiplied on upload (engine textures hold straight alpha); copies have clamped
+/// edges, and mipmaps with trilinear filtering unless the texture asks for none (bilinear then).
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -29,6 +30,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     public int Count => _entries.Count;
     public int Uploads { get; private set; }
+    /// <summary>Texels sent to the GPU so far (whole textures and changed rectangles).</summary>
+    public long UploadedTexels { get; private set; }
 
     /// <summary>The GPU texture id for drawing, or 0 when the texture is released.</summary>
     public uint Use(Texture texture)
@@ -41,6 +44,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
         if (!_entries.TryGetValue(texture, out var entry))
         {
+            texture.TakeChangedRegion();
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
             _entries[texture] = entry;
         }
@@ -75,7 +79,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private Texture2D Upload(Texture texture)
     {
         Uploads++;
-        fixed (byte* p = Premultiplied(texture))
+        UploadedTexels += (long)texture.Width * texture.Height;
+        fixed (byte* p = Premultiplied(texture, texture.Bounds))
         {
             var image = new Image
             {
@@ -87,7 +92,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            FinishLevels(ref gpu);
+            FinishLevels(ref gpu, texture.Mipmaps);
             return gpu;
         }
     }
@@ -100,38 +105,53 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             entry.Gpu = Upload(texture);
             return;
         }
+        var region = texture.TakeChangedRegion();
         Uploads++;
-        fixed (byte* p = Premultiplied(texture)) Raylib.UpdateTexture(entry.Gpu, p);
-        FinishLevels(ref entry.Gpu);
+        UploadedTexels += (long)region.Width * region.Height;
+        fixed (byte* p = Premultiplied(texture, region))
+        {
+            if (region == texture.Bounds) Raylib.UpdateTexture(entry.Gpu, p);
+            else Raylib.UpdateTextureRec(entry.Gpu, new Rectangle(region.X, region.Y, region.Width, region.Height), p);
+        }
+        FinishLevels(ref entry.Gpu, texture.Mipmaps);
     }
 
-    private static void FinishLevels(ref Texture2D gpu)
+    private static void FinishLevels(ref Texture2D gpu, bool mipmaps)
     {
-        Raylib.GenTextureMipmaps(ref gpu);
+        if (mipmaps) Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
-    private byte[] Premultiplied(Texture texture)
+    /// <summary>The rows of <paramref name="region"/> premultiplied and packed one after another.</summary>
+    private byte[] Premultiplied(Texture texture, RectI region)
     {
         var src = texture.Pixels;
-        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
+        int rowBytes = region.Width * 4;
+        int length = rowBytes * region.Height;
+        if (_scratch.Length < length) _scratch = new byte[length];
         var dst = _scratch;
-        for (int i = 0; i < src.Length; i += 4)
+        int o = 0;
+        for (int y = region.Y; y < region.Y + region.Height; y++)
         {
-            int a = src[i + 3];
-            if (a == 255)
+            int i = (y * texture.Width + region.X) * 4;
+            int end = i + rowBytes;
+            for (; i < end; i += 4, o += 4)
             {
-                dst[i] = src[i];
-                dst[i + 1] = src[i + 1];
-                dst[i + 2] = src[i + 2];
+                int a = src[i + 3];
+                if (a == 255)
+                {
+                    dst[o] = src[i];
+                    dst[o + 1] = src[i + 1];
+                    dst[o + 2] = src[i + 2];
+                }
+                else
+                {
+                    dst[o] = (byte)((src[i] * a + 127) / 255);
+                    dst[o + 1] = (byte)((src[i + 1] * a + 127) / 255);
+                    dst[o + 2] = (byte)((src[i + 2] * a + 127) / 255);
+                }
+                dst[o + 3] = (byte)a;
             }
-            else
-            {
-                dst[i] = (byte)((src[i] * a + 127) / 255);
-                dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            }
-            dst[i + 3] = (byte)a;
         }
         return dst;
     }

@@ -3,6 +3,8 @@ namespace Quillmoor.Engine.Rendering;
 /// <summary>
 /// A picture held in memory as RGBA bytes, rows from the top. The backend uploads it to the GPU
 /// whenever <see cref="Version"/> has moved since its last upload, so writes are cheap to batch.
+/// A texture the game paints into marks the rectangle it touched; the backend then uploads only
+/// the union of those rectangles since its last upload.
 /// </summary>
 public sealed class Texture
 {
@@ -21,12 +23,56 @@ public sealed class Texture
     /// <summary>RGBA, 4 bytes a pixel, row 0 is the top row.</summary>
     public byte[] Pixels { get; }
     public string Name { get; }
-    /// <summary>Bumped by <see cref="MarkChanged"/>; the backend re-uploads when it changes.</summary>
+    /// <summary>Bumped by <see cref="MarkChanged()"/>; the backend re-uploads when it changes.</summary>
     public int Version { get; private set; }
     /// <summary>Set when the texture is released; the backend frees its GPU copy.</summary>
     public bool IsReleased { get; private set; }
+    /// <summary>
+    /// Whether the backend keeps smaller levels for drawing it shrunk. Textures painted every
+    /// frame turn this off: rebuilding the levels would cost a full pass per upload.
+    /// </summary>
+    public bool Mipmaps { get; set; } = true;
 
-    public void MarkChanged() => Version++;
+    // The part written since the backend last took it (null: nothing, or all of it when Version moved).
+    private RectI? _changed;
+
+    public RectI Bounds => new(0, 0, Width, Height);
+
+    /// <summary>The whole texture changed.</summary>
+    public void MarkChanged()
+    {
+        _changed = Bounds;
+        Version++;
+    }
+
+    /// <summary>Only <paramref name="region"/> (clipped to the texture) changed; an empty region changes nothing.</summary>
+    public void MarkChanged(RectI region)
+    {
+        int x0 = Math.Max(0, region.X), y0 = Math.Max(0, region.Y);
+        int x1 = Math.Min(Width, region.X + region.Width), y1 = Math.Min(Height, region.Y + region.Height);
+        if (x1 <= x0 || y1 <= y0) return;
+        if (_changed is { } c)
+        {
+            x0 = Math.Min(x0, c.X);
+            y0 = Math.Min(y0, c.Y);
+            x1 = Math.Max(x1, c.X + c.Width);
+            y1 = Math.Max(y1, c.Y + c.Height);
+        }
+        _changed = new RectI(x0, y0, x1 - x0, y1 - y0);
+        Version++;
+    }
+
+    /// <summary>
+    /// For the backend: the rectangle to upload since it last asked, then forgotten. The whole
+    /// texture when the version moved without a rectangle being marked.
+    /// </summary>
+    public RectI TakeChangedRegion()
+    {
+        var region = _changed ?? Bounds;
+        _changed = null;
+        return region;
+    }
+
     public void Release() => IsReleased = true;
 
     /// <summary>Pixel at (x, y) with y counted from the top row.</summary>
@@ -57,6 +103,11 @@ public sealed class Texture
     public Texture Stretched(int width, int height, string? name = null)
     {
         var dst = new Texture(width, height, null, name ?? Name);
+        if (width == Width && height == Height)
+        {
+            Buffer.BlockCopy(Pixels, 0, dst.Pixels, 0, Pixels.Length);
+            return dst;
+        }
         for (int y = 0; y < height; y++)
         {
             float sy = Math.Clamp((y + 0.5f) * Height / height - 0.5f, 0, Height - 1);

@@ -20,4 +20,9 @@ public static class Labels
     // The continue buttons' captions.
     public static readonly LocalizedLabel NEXT = new("Next", "继续");
     public static readonly LocalizedLabel NEXT_ADS = new("x10", "x10");
+    // The mini-games.
+    public static readonly LocalizedLabel MINIGAME_DONE = new("Done", "完成");
+    public static readonly LocalizedLabel PALETTE_PROMPT = new("Drag a colour onto every circle", "把颜色拖到每个圆圈上");
+    public static readonly LocalizedLabel PALETTE_SUCCESS = new("Beautiful!", "真漂亮！");
+    public static readonly LocalizedLabel ERASE_SUCCESS = new("You found it!", "找到了！");
 }

@@ -84,8 +84,11 @@ public static class GameScene
         GameSound.StartMusic();
         new SceneObject("UniqueLoadObject").AddComponent<UniqueLoadObject>();
 
+        // The stage screen under one root, so a mini-game can put all of it away.
+        var mainGameBase = new SceneObject("MainGameBase");
         var hud = UiFactory.CreateCanvas("HudCanvas", sortOrder: 1);
         var hudRoot = hud.SceneObject;
+        hudRoot.SetParent(mainGameBase);
 
         var ribbon = UiFactory.CreateImage(hudRoot, "DayRibbon", StageLayout.DayOffset, new Vector2(420, 120), GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
         ribbon.Type = ImageType.Sliced;
@@ -141,7 +144,8 @@ public static class GameScene
 
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
 
-        var wiring = new SceneObject("UniqueManager");
+        var wiring = new SceneObject("UniqueManager", mainGameBase);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
+        MiniGameContent.BuildEntry(engine, mainGameBase);
     }
 }

@@ -17,6 +17,14 @@ public sealed record CommandLineOptions
 
     /// <summary>The house ad network's settings file instead of assets/settings/ads.json.</summary>
     public string? AdSettings { get; init; }
+
+    /// <summary>A mini-game to open at start ("palette" or "erase", and its number from 1).</summary>
+    public MiniGameChoice? MiniGame { get; init; }
+}
+
+public readonly record struct MiniGameChoice(string Kind, int Number)
+{
+    public override string ToString() => $"{Kind}:{Number}";
 }
 
 public readonly record struct WindowSize(int Width, int Height)
