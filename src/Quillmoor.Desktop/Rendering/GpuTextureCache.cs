@@ -122,38 +122,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
-    /// <summary>The rows of <paramref name="region"/> premultiplied and packed one after another.</summary>
     private byte[] Premultiplied(Texture texture, RectI region)
     {
-        var src = texture.Pixels;
-        int rowBytes = region.Width * 4;
-        int length = rowBytes * region.Height;
-        if (_scratch.Length < length) _scratch = new byte[length];
-        var dst = _scratch;
-        int o = 0;
-        for (int y = region.Y; y < region.Y + region.Height; y++)
-        {
-            int i = (y * texture.Width + region.X) * 4;
-            int end = i + rowBytes;
-            for (; i < end; i += 4, o += 4)
-            {
-                int a = src[i + 3];
-                if (a == 255)
-                {
-                    dst[o] = src[i];
-                    dst[o + 1] = src[i + 1];
-                    dst[o + 2] = src[i + 2];
-                }
-                else
-                {
-                    dst[o] = (byte)((src[i] * a + 127) / 255);
-                    dst[o + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                    dst[o + 2] = (byte)((src[i + 2] * a + 127) / 255);
-                }
-                dst[o + 3] = (byte)a;
-            }
-        }
-        return dst;
+        TextureUpload.PackPremultiplied(texture, region, ref _scratch);
+        return _scratch;
     }
 
     public void Dispose()

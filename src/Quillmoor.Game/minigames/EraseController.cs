@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
@@ -44,6 +45,13 @@ public sealed class EraseController : Component, IPointerDownHandler, IDragHandl
     // Texels (rows from the top) stamped during the current pointer event.
     private int _dirtyX0, _dirtyY0, _dirtyX1, _dirtyY1;
 
+    // The footprint's extent, and its cells as offsets into the pixels of a texture this wide:
+    // a stamp wholly inside the texture is then one write per cell.
+    private int _minX, _maxX, _minY, _maxY;
+    private int[] _offsets = [];
+    private int _offsetsWidth = -1;
+    private const uint ERASED = 0x00FFFFFF; // 255, 255, 255, 0 in memory order
+
     protected override void OnStart() => SetDrawFigure();
 
     protected override void OnDestroy()
@@ -61,6 +69,16 @@ public sealed class EraseController : Component, IPointerDownHandler, IDragHandl
         for (int i = -half; i < half; i++)
             for (int j = -halfH; j < halfH; j++)
                 if (half > MathF.Sqrt(i * i + j * j)) drawFigure.Add(new Cell(i, j));
+        _minX = _minY = int.MaxValue;
+        _maxX = _maxY = int.MinValue;
+        foreach (var c in drawFigure)
+        {
+            _minX = Math.Min(_minX, c.x);
+            _maxX = Math.Max(_maxX, c.x);
+            _minY = Math.Min(_minY, c.y);
+            _maxY = Math.Max(_maxY, c.y);
+        }
+        _offsetsWidth = -1;
     }
 
     /// <summary>Takes over the image: records its rectangle and picture, and shows a working copy instead.</summary>
@@ -114,26 +132,52 @@ public sealed class EraseController : Component, IPointerDownHandler, IDragHandl
     /// <summary>Stamps the brush once at a canvas point; the upload waits for the end of the event.</summary>
     public void DrawPoint(Vector2 p)
     {
-        if (m_texture is not { } t) return;
+        if (m_texture is not { } t || drawFigure.Count == 0) return;
         var q = ConverToTextureLocalPos(p);
-        var px = t.Pixels;
         int w = t.Width, h = t.Height;
+        var px = MemoryMarshal.Cast<byte, uint>(t.Pixels.AsSpan());
+        if (q.X + _minX >= 0 && q.X + _maxX < w && q.Y + _minY >= 0 && q.Y + _maxY < h)
+        {
+            // Every coordinate is non-negative here, so truncating q + cell is truncating q, plus the cell.
+            int ix = (int)q.X, iy = (int)q.Y;
+            if (ix + _maxX >= w || iy + _maxY >= h) { StampClipped(q, t); return; }
+            if (_offsetsWidth != w) BuildOffsets(w);
+            int origin = (h - 1 - iy) * w + ix;
+            foreach (int offset in _offsets) px[origin + offset] = ERASED;
+            Touch(ix + _minX, h - 1 - (iy + _maxY), ix + _maxX + 1, h - (iy + _minY));
+            return;
+        }
+        StampClipped(q, t);
+    }
+
+    // The footprint cell by cell, skipping texels outside the texture.
+    private void StampClipped(Vector2 q, Texture t)
+    {
+        int w = t.Width, h = t.Height;
+        var px = MemoryMarshal.Cast<byte, uint>(t.Pixels.AsSpan());
         foreach (var cell in drawFigure)
         {
             int x = (int)(q.X + cell.x);
             int y = (int)(q.Y + cell.y);
             if (x < 0 || x >= w || y < 0 || y >= h) continue;
             int row = h - 1 - y;
-            int i = (row * w + x) * 4;
-            px[i] = 255;
-            px[i + 1] = 255;
-            px[i + 2] = 255;
-            px[i + 3] = 0;
-            if (x < _dirtyX0) _dirtyX0 = x;
-            if (x >= _dirtyX1) _dirtyX1 = x + 1;
-            if (row < _dirtyY0) _dirtyY0 = row;
-            if (row >= _dirtyY1) _dirtyY1 = row + 1;
+            px[row * w + x] = ERASED;
+            Touch(x, row, x + 1, row + 1);
         }
+    }
+
+    private void BuildOffsets(int width)
+    {
+        _offsets = drawFigure.Select(c => c.x - c.y * width).ToArray();
+        _offsetsWidth = width;
+    }
+
+    private void Touch(int x0, int row0, int x1, int row1)
+    {
+        if (x0 < _dirtyX0) _dirtyX0 = x0;
+        if (row0 < _dirtyY0) _dirtyY0 = row0;
+        if (x1 > _dirtyX1) _dirtyX1 = x1;
+        if (row1 > _dirtyY1) _dirtyY1 = row1;
     }
 
     public void OnPointerDown(PointerEventData eventData) => OnTap(eventData);
@@ -156,12 +200,15 @@ public sealed class EraseController : Component, IPointerDownHandler, IDragHandl
     }
 
     /// <summary>Pointer moved while pressed: stamps from here back towards the last position, one texel apart.</summary>
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData e) => Drag(e.CanvasPosition, e.IsOverLayer(LineDrawer.CorrectAreaLayer));
+
+    /// <summary>The drag at canvas point <paramref name="position"/>, which is over the hidden area or not.</summary>
+    public void Drag(Vector2 position, bool overCorrectArea)
     {
         if (isLock) return;
-        MoveEraser(e.CanvasPosition);
-        CountHit(e);
-        m_TouchPos = e.CanvasPosition;
+        MoveEraser(position);
+        if (overCorrectArea) correctCount++;
+        m_TouchPos = position;
         var v = m_prePos - m_TouchPos;
         int n = (int)v.Length();
         var u = n > 0 ? Vector2.Normalize(v) : Vector2.Zero;
