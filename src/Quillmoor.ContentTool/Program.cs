@@ -73,6 +73,16 @@ if (!soundsOnly)
         ?? throw new FileNotFoundException("Quicksand-Bold.ttf not loadable");
     var sprites = UiSpriteBook.All(title);
     new UiRenderer(assets).WriteAll(sprites);
+    foreach (var (assetPath, draw) in HouseAdKeyArt.All())
+    {
+        string file = Path.Combine(assets, assetPath + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using var image = HouseAdKeyArt.Render(draw);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var fs = File.Create(file);
+        png.SaveTo(fs);
+    }
+    Console.WriteLine($"content: house ad key art written to {Path.Combine(assets, "ads")}");
     Console.WriteLine($"content: {sprites.Count} ui sprites written to {Path.Combine(assets, UiRenderer.ListPath + ".json")}");
     if (sheet != null)
     {

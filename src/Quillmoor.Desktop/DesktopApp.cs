@@ -73,6 +73,8 @@ public static class DesktopApp
                 renderer.EndFrame();
                 Raylib.EndDrawing();
             }
+            // Quitting sends the game to the background first, as closing an app does on a phone.
+            if (!paused) target.SetPaused(true);
             target.Quit();
         }
         finally

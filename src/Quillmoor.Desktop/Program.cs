@@ -6,6 +6,7 @@ using Quillmoor.Platform.Locale;
 var parsed = CommandLineParser.Parse(args);
 if (parsed.Report(Console.Out, Console.Error) is int exit) return exit;
 var options = parsed.Options;
+if (options.DeliverReminders) return ReminderDeliverer.Run(options.DataDir);
 
 var assets = AssetsFolder.Locate();
 if (assets is null)

@@ -30,6 +30,7 @@ internal sealed class GameFixture
         GameServices.Reset();
         if (preferences is not null) GameServices.Preferences = preferences;
         GameServices.Language = new FixedDeviceLanguage(language);
+        GameServices.Haptics = Haptics;
         if (remoteConfig is not null) GameServices.RemoteConfig = remoteConfig;
         if (ads is not null) GameServices.Ads = ads;
         Host = new HeadlessHost();
@@ -42,6 +43,8 @@ internal sealed class GameFixture
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>The impacts that reach the platform's haptics (after the vibration switch).</summary>
+    public CountingHaptics Haptics { get; } = new();
     public StageManager Stage => StageManager.Singleton!;
     public ImageSet Picture => Stage._targetImageSet!;
     public RemoteConfigDataStore Config => RemoteConfigDataStore.Instance!;

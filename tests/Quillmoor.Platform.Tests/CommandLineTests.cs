@@ -50,6 +50,10 @@ public class CommandLineTests
     [InlineData(new[] { "--window", "800x8193" }, "bad value '800x8193' for --window")]
     [InlineData(new[] { "--window", "99999999999x600" }, "bad value '99999999999x600' for --window")]
     [InlineData(new[] { "--window", "axb" }, "bad value 'axb' for --window")]
+    [InlineData(new[] { "--safe-area", "88,0,0" }, "bad value '88,0,0' for --safe-area")]
+    [InlineData(new[] { "--safe-area", "88,0,0,-1" }, "bad value '88,0,0,-1' for --safe-area")]
+    [InlineData(new[] { "--safe-area", "88,0,0,x" }, "bad value '88,0,0,x' for --safe-area")]
+    [InlineData(new[] { "--safe-area", "4097,0,0,0" }, "bad value '4097,0,0,0' for --safe-area")]
     [InlineData(new[] { "--minigame", "palette" }, "bad value 'palette' for --minigame")]
     [InlineData(new[] { "--minigame", "erase:0" }, "bad value 'erase:0' for --minigame")]
     [InlineData(new[] { "--minigame", "maze:1" }, "bad value 'maze:1' for --minigame")]
@@ -97,5 +101,17 @@ public class CommandLineTests
         Assert.StartsWith("usage: quillmoor", usage);
         foreach (var option in CommandLineParser.Table) Assert.Contains(option.Name, usage);
         Assert.Contains("--help", usage);
+    }
+
+    [Fact]
+    public void Safe_area_insets_leave_that_many_pixels_at_each_edge()
+    {
+        var result = CommandLineParser.Parse(["--safe-area", "88,10, 20,30"]);
+        Assert.Null(result.Error);
+        var area = new Quillmoor.Platform.Screen.InsetSafeArea(result.Options.SafeArea!.Value);
+
+        Assert.Equal(new Quillmoor.Engine.UI.Rect(20, 10, 490, 862), area.For(540, 960));
+        // Insets wider than the window leave nothing, never a negative size.
+        Assert.Equal(0f, new Quillmoor.Platform.Screen.InsetSafeArea(new(600, 600, 0, 0)).For(540, 960).Height);
     }
 }

@@ -43,13 +43,19 @@ public class FolderAssetProviderTests
         Assert.Null(new FolderAssetProvider(inner.FullName).Load("../secret", typeof(string)));
     }
 
-    [Fact]
-    public void A_damaged_picture_is_logged_and_loads_nothing()
+    [Theory]
+    [InlineData("not a picture", 1, 1)]
+    // A sound PNG header and a body that is no PNG data: the size is known, the pixels are not.
+    [InlineData("\u0089PNG\r\n\u001a\n\0\0\0\rIHDR\0\0\0\u0003\0\0\0\u0002 and then nothing", 3, 2)]
+    public void A_damaged_picture_is_read_only_when_used_then_logged_and_shown_as_nothing(string content, int width, int height)
     {
         var dir = Directory.CreateTempSubdirectory();
-        File.WriteAllText(Path.Combine(dir.FullName, "broken.png"), "not a picture");
+        File.WriteAllBytes(Path.Combine(dir.FullName, "broken.png"), content.Select(c => (byte)c).ToArray());
         using var log = Log.Capture();
-        Assert.Null(new FolderAssetProvider(dir.FullName).Load("broken", typeof(Texture)));
-        Assert.Contains(log.Errors, e => e.Contains("broken.png"));
+        var texture = (Texture)new FolderAssetProvider(dir.FullName).Load("broken", typeof(Texture))!;
+        Assert.Empty(log.Errors);
+        Assert.Equal((width, height), (texture.Width, texture.Height));
+        Assert.All(texture.Pixels, b => Assert.Equal(0, b));
+        Assert.Contains(log.Errors, e => e.Contains("broken"));
     }
 }

@@ -7,9 +7,14 @@ namespace Quillmoor.Desktop.Rendering;
 /// The GPU copies of engine textures, keyed by the texture object. A texture is uploaded on
 /// first use, re-uploaded when its <see cref="Texture.Version"/> moves (in place when the size
 /// is the same, and then only the rectangle the texture reports as changed), and freed once it
-/// is released or has gone unused for a while.
-/// Pixels are premultiplied on upload (engine textures hold straight alpha); copies have clamped
-/// edges, and mipmaps with trilinear filtering unless the texture asks for none (bilinear then).
+/// is released or unloaded (at the end of that frame) or has
+/// gone unused for a while. After an upload a texture that can read its pixels again drops its
+/// CPU copy. Pixels are premultiplied on upload (engine textures hold straight alpha), and
+/// every copy has clamped edges and mipmaps with trilinear filtering, unless the texture asks
+/// for none (a texture painted every frame: bilinear then). Nine-slice pieces ask for
+/// a second copy without mipmaps: a piece squeezed far below its size would otherwise sample a
+/// small level whose texels average across the slice borders, and its edges show smudges of the
+/// neighbours.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -20,8 +25,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private sealed class Entry
     {
         public Texture2D Gpu;
+        /// <summary>The copy without mipmaps (bilinear only), made when a slice first asks for it.</summary>
+        public Texture2D? FullSizeOnly;
         public int Version;
+        public int Generation;
         public long LastUsedFrame;
+        public long Bytes;
     }
 
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -29,12 +38,14 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private long _frame;
 
     public int Count => _entries.Count;
+    /// <summary>GPU memory held by the copies, mipmaps included.</summary>
+    public long Bytes { get; private set; }
     public int Uploads { get; private set; }
     /// <summary>Texels sent to the GPU so far (whole textures and changed rectangles).</summary>
     public long UploadedTexels { get; private set; }
 
     /// <summary>The GPU texture id for drawing, or 0 when the texture is released.</summary>
-    public uint Use(Texture texture)
+    public uint Use(Texture texture, bool fullSizeOnly = false)
     {
         if (texture.IsReleased)
         {
@@ -45,27 +56,56 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         if (!_entries.TryGetValue(texture, out var entry))
         {
             texture.TakeChangedRegion();
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Generation = texture.Generation };
             _entries[texture] = entry;
+            Track(entry);
         }
-        else if (entry.Version != texture.Version)
+        else if (entry.Version != texture.Version || entry.Generation != texture.Generation)
         {
+            Bytes -= entry.Bytes;
             Update(entry, texture);
             entry.Version = texture.Version;
+            entry.Generation = texture.Generation;
+            Track(entry);
         }
         entry.LastUsedFrame = _frame;
-        return entry.Gpu.Id;
+        if (!fullSizeOnly) return entry.Gpu.Id;
+        if (entry.FullSizeOnly is null)
+        {
+            entry.FullSizeOnly = Upload(texture, mipmaps: false);
+            Bytes -= entry.Bytes;
+            Track(entry);
+        }
+        return entry.FullSizeOnly.Value.Id;
     }
 
-    /// <summary>Called once a frame: frees released and long-unused copies now and then.</summary>
+    private void Track(Entry entry)
+    {
+        entry.Bytes = LevelBytes(entry.Gpu.Width, entry.Gpu.Height, entry.Gpu.Mipmaps)
+            + (entry.FullSizeOnly is { } flat ? LevelBytes(flat.Width, flat.Height, 1) : 0);
+        Bytes += entry.Bytes;
+    }
+
+    private static long LevelBytes(int width, int height, int levels)
+    {
+        long bytes = 0;
+        for (int i = 0; i < Math.Max(1, levels); i++)
+        {
+            bytes += (long)Math.Max(1, width >> i) * Math.Max(1, height >> i) * 4;
+        }
+        return bytes;
+    }
+
+    /// <summary>Called once a frame: frees released and unloaded copies, and now and then long-unused ones.</summary>
     public void EndFrame()
     {
         _frame++;
-        if (_frame % SweepInterval != 0) return;
+        bool sweep = _frame % SweepInterval == 0;
         List<Texture>? stale = null;
         foreach (var (texture, entry) in _entries)
         {
-            if (texture.IsReleased || _frame - entry.LastUsedFrame > UnusedFrameLimit) (stale ??= new()).Add(texture);
+            if (texture.IsReleased || texture.Generation != entry.Generation || (sweep && _frame - entry.LastUsedFrame > UnusedFrameLimit))
+                (stale ??= new()).Add(texture);
         }
         if (stale is null) return;
         foreach (var texture in stale) Free(texture);
@@ -73,10 +113,21 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private void Free(Texture texture)
     {
-        if (_entries.Remove(texture, out var entry)) Raylib.UnloadTexture(entry.Gpu);
+        if (_entries.Remove(texture, out var entry))
+        {
+            Unload(entry);
+            Bytes -= entry.Bytes;
+        }
     }
 
-    private Texture2D Upload(Texture texture)
+    private static void Unload(Entry entry)
+    {
+        Raylib.UnloadTexture(entry.Gpu);
+        if (entry.FullSizeOnly is { } flat) Raylib.UnloadTexture(flat);
+        entry.FullSizeOnly = null;
+    }
+
+    private Texture2D Upload(Texture texture, bool mipmaps = true)
     {
         Uploads++;
         UploadedTexels += (long)texture.Width * texture.Height;
@@ -92,7 +143,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            FinishLevels(ref gpu, texture.Mipmaps);
+            if (mipmaps && texture.Mipmaps) FinishLevels(ref gpu);
+            else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            texture.DropPixels();
             return gpu;
         }
     }
@@ -101,7 +154,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         if (entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
         {
-            Raylib.UnloadTexture(entry.Gpu);
+            Unload(entry);
             entry.Gpu = Upload(texture);
             return;
         }
@@ -110,15 +163,25 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         UploadedTexels += (long)region.Width * region.Height;
         fixed (byte* p = Premultiplied(texture, region))
         {
-            if (region == texture.Bounds) Raylib.UpdateTexture(entry.Gpu, p);
-            else Raylib.UpdateTextureRec(entry.Gpu, new Rectangle(region.X, region.Y, region.Width, region.Height), p);
+            if (region == texture.Bounds)
+            {
+                Raylib.UpdateTexture(entry.Gpu, p);
+                if (entry.FullSizeOnly is { } flat) Raylib.UpdateTexture(flat, p);
+            }
+            else
+            {
+                var rect = new Rectangle(region.X, region.Y, region.Width, region.Height);
+                Raylib.UpdateTextureRec(entry.Gpu, rect, p);
+                if (entry.FullSizeOnly is { } flat) Raylib.UpdateTextureRec(flat, rect, p);
+            }
         }
-        FinishLevels(ref entry.Gpu, texture.Mipmaps);
+        if (texture.Mipmaps) FinishLevels(ref entry.Gpu);
+        texture.DropPixels();
     }
 
-    private static void FinishLevels(ref Texture2D gpu, bool mipmaps)
+    private static void FinishLevels(ref Texture2D gpu)
     {
-        if (mipmaps) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
@@ -130,7 +193,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
+        foreach (var entry in _entries.Values) Unload(entry);
         _entries.Clear();
+        Bytes = 0;
     }
 }

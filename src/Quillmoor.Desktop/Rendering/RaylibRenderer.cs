@@ -55,6 +55,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public long FramesDrawn { get; private set; }
     /// <summary>GPU copies of engine textures currently held.</summary>
     public int GpuTextureCount => _textures.Count;
+    /// <summary>GPU memory of those copies, mipmaps included.</summary>
+    public long GpuTextureBytes => _textures.Bytes;
     /// <summary>Texture uploads and re-uploads so far.</summary>
     public int TextureUploads => _textures.Uploads;
     /// <summary>Batches of glyphs added to the atlas so far (the start-up seed is the first).</summary>
@@ -187,7 +189,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float u0 = 0, v0 = 1, u1 = 1, v1 = 0;
         if (q.Texture is { } tex)
         {
-            texture = _textures.Use(tex);
+            texture = _textures.Use(tex, fullSizeOnly: q.Slice);
             if (texture == 0) return;
             u0 = q.UvBottomLeft.X / tex.Width;
             v0 = q.UvBottomLeft.Y / tex.Height;

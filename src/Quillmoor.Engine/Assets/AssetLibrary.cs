@@ -28,7 +28,7 @@ public sealed class AssetLibrary
         if (_cache.TryGetValue(key, out var cached))
         {
             if (cached is null) return null; // known to be missing
-            if (cached.TryGetTarget(out var alive)) return alive as T;
+            if (cached.TryGetTarget(out var alive) && !IsReleased(alive)) return alive as T;
         }
         T? found = null;
         foreach (var p in _providers)
@@ -40,6 +40,13 @@ public sealed class AssetLibrary
         _cache[key] = found is null ? null : new WeakReference<object>(found);
         return found;
     }
+
+    private static bool IsReleased(object asset) => asset switch
+    {
+        Rendering.Texture t => t.IsReleased,
+        Rendering.Sprite s => s.Texture.IsReleased,
+        _ => false,
+    };
 
     public bool Exists(string path) => _registered.ContainsKey(path) || _providers.Any(p => p.Exists(path));
 }

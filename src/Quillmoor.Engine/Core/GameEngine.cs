@@ -161,9 +161,10 @@ public sealed class GameEngine : IFrameTarget
     /// <summary>Queues <paramref name="action"/> to run on the main thread at the start of the next frame. Safe from any thread.</summary>
     public void Post(Action action) => _mainThreadQueue.Enqueue(action);
 
+    // Only what was queued before the pass began: work posted by posted work waits for the next frame.
     private void RunPosted()
     {
-        while (_mainThreadQueue.TryDequeue(out var action))
+        for (int n = _mainThreadQueue.Count; n > 0 && _mainThreadQueue.TryDequeue(out var action); n--)
         {
             try { action(); }
             catch (Exception e) { Log.Error($"Posted work failed: {e}"); }

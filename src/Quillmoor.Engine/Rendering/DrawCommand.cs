@@ -11,12 +11,15 @@ public abstract record DrawCommand;
 /// <summary>
 /// A textured (or, without texture, plain) quad. Corners run bottom-left, bottom-right,
 /// top-right, top-left; UV runs the same way in texture pixels with y from the top row.
+/// <see cref="Slice"/> marks one piece of a nine-slice sprite: its neighbours in the texture
+/// belong to other pieces, drawn at other scales, so it must be sampled without blurring across
+/// its uv borders (a backend samples it from the full-size texture only).
 /// </summary>
 public sealed record QuadCommand(
     Texture? Texture,
     Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft,
     Vector2 UvBottomLeft, Vector2 UvTopRight,
-    Color Tint) : DrawCommand;
+    Color Tint, bool Slice = false) : DrawCommand;
 
 public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 

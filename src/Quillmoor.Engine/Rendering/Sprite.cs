@@ -10,14 +10,16 @@ public sealed class Sprite
     {
         Texture = texture;
         Name = name.Length > 0 ? name : texture.Name;
-        Rect = rect ?? new RectI(0, 0, texture.Width, texture.Height);
+        _rect = rect;
         Border = border;
     }
 
+    private RectI? _rect;
+
     public Texture Texture { get; }
     public string Name { get; }
-    /// <summary>Region in texture pixels, y counted from the top row.</summary>
-    public RectI Rect { get; }
+    /// <summary>Region in texture pixels, y counted from the top row; the whole texture unless given (asked of it only when needed).</summary>
+    public RectI Rect => _rect ??= new RectI(0, 0, Texture.Width, Texture.Height);
     public Border Border { get; }
     public int Width => Rect.Width;
     public int Height => Rect.Height;

@@ -82,11 +82,11 @@ public abstract class Graphic : Component
     }
 
     /// <summary>A quad over a local rectangle; uv in texture pixels (y from the top row) as the quad command wants.</summary>
-    protected static QuadCommand Quad(Texture? texture, in Matrix3x2 world, Rect local, Vector2 uvBottomLeft, Vector2 uvTopRight, Color color) =>
+    protected static QuadCommand Quad(Texture? texture, in Matrix3x2 world, Rect local, Vector2 uvBottomLeft, Vector2 uvTopRight, Color color, bool slice = false) =>
         new(texture,
             Vector2.Transform(new Vector2(local.XMin, local.YMin), world),
             Vector2.Transform(new Vector2(local.XMax, local.YMin), world),
             Vector2.Transform(new Vector2(local.XMax, local.YMax), world),
             Vector2.Transform(new Vector2(local.XMin, local.YMax), world),
-            uvBottomLeft, uvTopRight, color);
+            uvBottomLeft, uvTopRight, color, slice);
 }

@@ -150,7 +150,7 @@ public class Image : Graphic
                 float w = xs[i + 1] - xs[i], h = ys[j + 1] - ys[j];
                 if (w <= 0 || h <= 0) continue;
                 into.Add(Quad(s.Texture, world, new Rect(xs[i], ys[j], w, h),
-                    new Vector2(uxs[i], uys[j]), new Vector2(uxs[i + 1], uys[j + 1]), color));
+                    new Vector2(uxs[i], uys[j]), new Vector2(uxs[i + 1], uys[j + 1]), color, slice: true));
             }
     }
 

@@ -171,7 +171,12 @@ public abstract partial class RemoteConfigDataStoreBase : Component
 
     private void FetchComplete(IRemoteConfigService service)
     {
-        if (IsDestroyed || service.LastFetchStatus != RemoteConfigFetchStatus.Success) return;
+        if (IsDestroyed) return;
+        if (service.LastFetchStatus != RemoteConfigFetchStatus.Success)
+        {
+            Log.Info($"Remote config: no fetched values ({service.LastFetchStatus}); the defaults stay");
+            return;
+        }
         var main = _mainContext!;
         service.ActivateAsync().ContinueWith(t =>
         {

@@ -6,7 +6,8 @@ namespace Quillmoor.Game.Localization;
 
 /// <summary>
 /// Puts the Japanese or Chinese caption pictures into a stage's captions, once, before the
-/// first frame. Japanese has no "after" picture: its "after" caption stays English.
+/// first frame (and again when the picture set opens the stage, which may come first).
+/// Japanese has no "after" picture: its "after" caption stays English.
 /// </summary>
 public sealed class TelopLocalization : Component
 {
@@ -16,7 +17,9 @@ public sealed class TelopLocalization : Component
     public Sprite? _chinaSprite;
     public Sprite? _chinaSpriteAfter;
 
-    protected override void OnStart()
+    protected override void OnStart() => Apply();
+
+    public void Apply()
     {
         if (GlobalConfig.IsLocaleJP() && _telop is not null) _telop.Sprite = _jpSprite;
         if (GlobalConfig.IsLocaleCN())

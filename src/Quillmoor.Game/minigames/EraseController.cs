@@ -52,12 +52,18 @@ public sealed class EraseController : Component, IPointerDownHandler, IDragHandl
     private int _offsetsWidth = -1;
     private const uint ERASED = 0x00FFFFFF; // 255, 255, 255, 0 in memory order
 
+    // The picture at the working size, kept while the game lives: a restore at every release
+    // then copies memory instead of reading the picture file again.
+    private Texture? _pristine;
+
     protected override void OnStart() => SetDrawFigure();
 
     protected override void OnDestroy()
     {
         // The working copy is ours; the picture it was made from belongs to the assets.
         if (m_texture is { } working && !ReferenceEquals(working, _currentTextture)) working.Release();
+        _pristine?.Release();
+        _pristine = null;
     }
 
     /// <summary>Builds the brush: the cells strictly inside a disc of half the brush width.</summary>
@@ -91,6 +97,8 @@ public sealed class EraseController : Component, IPointerDownHandler, IDragHandl
         }
         imageRect = m_image.RectTransform.Rect;
         _currentTextture = m_image.Texture;
+        _pristine?.Release();
+        _pristine = null;
         ShowWorkingTexture(TextureToTexture2D(_currentTextture, imageRect));
     }
 
@@ -114,8 +122,18 @@ public sealed class EraseController : Component, IPointerDownHandler, IDragHandl
         }
         else
         {
-            texture = source.Stretched(w, h, "erase working copy");
-            texture.Mipmaps = false;
+            Texture stretched;
+            if (ReferenceEquals(source, _currentTextture))
+            {
+                if (_pristine is null || _pristine.Width != w || _pristine.Height != h)
+                {
+                    _pristine?.Release();
+                    _pristine = source.Stretched(w, h, "erase picture");
+                }
+                stretched = _pristine;
+            }
+            else stretched = source.Stretched(w, h);
+            texture = new Texture(w, h, (byte[])stretched.Pixels.Clone(), "erase working copy") { Mipmaps = false };
         }
         texture.MarkChanged();
         return texture;

@@ -19,6 +19,12 @@ public sealed class FrameAnimator : Component
         Show(0);
     }
 
+    // The frames belong to this stage's animation; their memory goes with it.
+    protected override void OnDestroy()
+    {
+        foreach (var frame in Frames) frame.Texture.Unload();
+    }
+
     protected override void OnUpdate()
     {
         if (Frames.Count == 0 || FrameTime <= 0) return;

@@ -7,6 +7,7 @@ using Quillmoor.Game.Boot;
 using Quillmoor.Game.Ads;
 using Quillmoor.Game.Config;
 using Quillmoor.Game.Services;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -39,6 +40,10 @@ public static class GameContent
                 RewardIntegratorTemplate(),
                 Manager<InterstitialTimer>("InterstitialTimer"),
                 Manager<NotificationManager>("NotificationManager"),
+                Manager<AttributionManager>("AttributionManager"),
+                Manager<AnalyticsInitializer>("AnalyticsInitializer"),
+                Manager<ProgressionAnalyticsInitializer>("ProgressionAnalyticsInitializer"),
+                Manager<HapticActiveManager>("HapticActiveManager"),
             ],
         });
     }

@@ -143,6 +143,7 @@ public static class GameScene
         stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
 
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
+        PenSkinScreen.Build(engine, hudRoot, stage);
 
         var wiring = new SceneObject("UniqueManager", mainGameBase);
         wiring.AddComponent<UniqueManager>().stageManager = stage;

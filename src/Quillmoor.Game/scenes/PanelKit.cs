@@ -4,6 +4,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using R3;
 using Quillmoor.Engine.Reactive;
+using Quillmoor.Game.Settings;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -14,7 +15,9 @@ public static class PanelKit
 
     /// <summary>
     /// A closed panel named <paramref name="name"/>: canvas, dimmed backdrop (a tap on it closes
-    /// the panel when <see cref="Panel.CloseOnBackdrop"/>), and the content rectangle to build into.
+    /// the panel when <see cref="Panel.CloseOnBackdrop"/>), and the content rectangle to build into,
+    /// which <see cref="SafeArea"/> keeps inside the screen's safe area. Anchor a control to the
+    /// content's top (or another edge) to have it follow that edge when the safe area moves it.
     /// </summary>
     public static Panel Create(string name, bool closable = true)
     {
@@ -29,6 +32,8 @@ public static class PanelKit
         var content = UiFactory.CreateRect(root, "Content", Vector2.Zero, Vector2.Zero);
         content.SetAnchors(Vector2.Zero, Vector2.One);
         content.Stretch();
+        // Every panel keeps its content clear of notches and system bars; the backdrop still dims the whole screen.
+        content.SceneObject.AddComponent<SafeArea>();
 
         var panel = root.AddComponent<Panel>();
         panel.Canvas = canvas;

@@ -1,20 +1,15 @@
-using Quillmoor.Engine.Core;
+using Quillmoor.Game.Boot;
 
 namespace Quillmoor.Game.Settings;
 
 /// <summary>
-/// The haptic gate: one light impact when vibration is on. Until the settings panel exists
-/// the switch is always on and the impact goes to the platform's haptics, if any.
+/// The haptic gate: one light impact from the platform's haptics when vibration is on, nothing
+/// when it is off. A persistent manager: it lives for the whole run.
 /// </summary>
-public static class HapticActiveManager
+public sealed class HapticActiveManager : SingletonComponent<HapticActiveManager>
 {
-    /// <summary>Impacts requested so far (the desktop has no vibration motor; tests read it).</summary>
-    public static int ImpactCount { get; private set; }
-
-    public static void Impact()
+    public void Impact()
     {
-        ImpactCount++;
+        if (VibrationActive.Value) GameServices.Haptics.LightImpact();
     }
-
-    internal static void ResetCount() => ImpactCount = 0;
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Services;
 using Quillmoor.Engine.Tweens;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Settings;
 using R3;
 
@@ -58,12 +60,18 @@ public sealed class DiamondAnimator : Component
     /// Flies <paramref name="nextCount"/> - <paramref name="prevCount"/> coins, leaving in groups
     /// of <paramref name="moveNum"/>, and sets the coin total as they land: after the first coin of
     /// each group and after the last one, to the share of the gain landed so far.
+    /// <paramref name="alsoStore"/> goes in the same write as the flight's stored end total
+    /// (what the payment settles, so a stop can never credit it twice).
     /// </summary>
-    public void PlayAnimation(int prevCount, int nextCount, int moveNum)
+    public void PlayAnimation(int prevCount, int nextCount, int moveNum, PreferenceWrite? alsoStore = null)
     {
         int n = nextCount - prevCount;
         while (Diamonds.Count < n) Diamonds.Add(null);
-        if (n <= 0) return;
+        if (n <= 0)
+        {
+            if (alsoStore is { } write) GameServices.Preferences.SetMany([write]);
+            return;
+        }
         if (moveNum < 1)
         {
             Log.Error($"DiamondAnimator: coins leave in groups of at least 1, not {moveNum}; using 1");
@@ -83,7 +91,8 @@ public sealed class DiamondAnimator : Component
 
         var flight = new Flight(nextCount, Clock.TimeAsDouble + LandingTime(n - 1, moveNum));
         _flights.Add(flight);
-        PendingCoinFlight.Value = LastToLand().EndTotal;
+        var pending = PreferenceWrite.Int(PendingCoinFlight.KEY, LastToLand().EndTotal);
+        GameServices.Preferences.SetMany(alsoStore is { } also ? [pending, also] : [pending]);
 
         var target = Target is null ? startPos : WorldPosition(Target);
         for (int j = 0; j < n; j++)
@@ -113,7 +122,7 @@ public sealed class DiamondAnimator : Component
             float t = (j + 1) / (float)n;
             int total = (int)(prevCount + (nextCount - prevCount) * t);
             if (TotalCoinObserver.Singleton is { } coins) coins.Coin.Value = total;
-            HapticActiveManager.Impact();
+            HapticActiveManager.Instance?.Impact();
             GameSound.Coin();
         }
         if (j != n - 1) return;

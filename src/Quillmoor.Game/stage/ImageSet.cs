@@ -4,12 +4,16 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Config;
+using Quillmoor.Game.Localization;
 
 namespace Quillmoor.Game.Stage;
 
 /// <summary>
 /// The on-screen picture set: shows one stage in its "before" state, switches it to "after"
 /// when solved, shows the answer line for a hint and the stage's navigation guide.
+/// Only two stages hold memory: the one on screen and the one <see cref="Preload"/> named
+/// next. Their pictures, answer mask and captions are decoded in the background when the stage
+/// is opened or named; every other stage's textures are unloaded when a stage replaces them.
 /// </summary>
 public sealed class ImageSet : Component
 {
@@ -51,6 +55,12 @@ public sealed class ImageSet : Component
     public bool _isCleared;
 
     private RemoteConfigDataStore? _subscribedStore;
+
+    private readonly List<Texture> _stageTextures = new();
+    private readonly List<Texture> _preloadTextures = new();
+    // Held so the asset cache hands the same pictures to Init when the preloaded stage opens.
+    private readonly List<Sprite> _preloadPictures = new();
+    private int _preloadId = -1;
 
     private static bool GifBeforeActive => RemoteConfigDataStore.Instance?.IsGifAniBeforeActive.Value ?? false;
     private static bool GifAfterActive => RemoteConfigDataStore.Instance?.IsGifAniAfterActive.Value ?? false;
@@ -103,6 +113,58 @@ public sealed class ImageSet : Component
         telopAfter?.SetActive(false);
         _gifAniBefore?.SetActive(true);
         _gifAniAfter?.SetActive(false);
+
+        var textures = new List<Texture>();
+        AddTexture(textures, imgBefore?.Sprite);
+        AddTexture(textures, imgAfter?.Sprite);
+        AddRecordTextures(textures, model);
+        foreach (var texture in textures) texture.Prefetch();
+        UnloadAllBut(textures, _stageTextures, _preloadTextures);
+        _stageTextures.Clear();
+        _stageTextures.AddRange(textures);
+        _preloadTextures.Clear();
+        _preloadPictures.Clear();
+        _preloadId = -1;
+    }
+
+    /// <summary>Starts loading the stage that comes next, so opening it does not wait for its pictures.</summary>
+    public void Preload(ImageSetModel model)
+    {
+        if (model.Id == Id || model.Id == _preloadId) return;
+        var pictures = new List<Sprite>();
+        foreach (var path in new[] { PathGenerator.GetPathOfMainSpritesBefore(model.Id), PathGenerator.GetPathOfMainSpritesAfter(model.Id) })
+            if (Engine.Assets.Load<Sprite>(path) is { } sprite) pictures.Add(sprite);
+        var textures = new List<Texture>();
+        foreach (var picture in pictures) AddTexture(textures, picture);
+        AddRecordTextures(textures, model);
+        foreach (var texture in textures) texture.Prefetch();
+        UnloadAllBut([.. textures, .. _stageTextures], _preloadTextures);
+        _preloadTextures.Clear();
+        _preloadTextures.AddRange(textures);
+        _preloadPictures.Clear();
+        _preloadPictures.AddRange(pictures);
+        _preloadId = model.Id;
+    }
+
+    /// <summary>The stage's answer mask and the captions it shows in the device language.</summary>
+    private static void AddRecordTextures(List<Texture> into, ImageSetModel model)
+    {
+        AddTexture(into, model.AnswerArea?.Sprite);
+        model.TelopBefore?.Parent?.GetComponent<TelopLocalization>()?.Apply();
+        AddTexture(into, model.TelopBefore?.GetComponent<Image>()?.Sprite);
+        AddTexture(into, model.TelopAfter?.GetComponent<Image>()?.Sprite);
+    }
+
+    private static void AddTexture(List<Texture> into, Sprite? sprite)
+    {
+        if (sprite?.Texture is { } texture && !into.Contains(texture)) into.Add(texture);
+    }
+
+    private static void UnloadAllBut(IReadOnlyList<Texture> keep, params List<Texture>[] lists)
+    {
+        foreach (var list in lists)
+            foreach (var texture in list)
+                if (!keep.Contains(texture)) texture.Unload();
     }
 
     /// <summary>Switches the stage on screen to its solved state.</summary>

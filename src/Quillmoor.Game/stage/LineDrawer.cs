@@ -126,7 +126,7 @@ public sealed class LineDrawer : Component,
         if ((RemoteConfigDataStore.Instance?.VibrationWithDraw.Value ?? false) && _vbInterval <= 0)
         {
             _vbInterval = 0.1f;
-            HapticActiveManager.Impact();
+            HapticActiveManager.Instance?.Impact();
         }
     }
 

@@ -1,9 +1,11 @@
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Reactive;
 using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Services;
 using Quillmoor.Engine.Tweens;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Ads;
+using Quillmoor.Game.Boot;
 using R3;
 
 namespace Quillmoor.Game.Stage;
@@ -25,15 +27,16 @@ public sealed partial class StageManager
         if (_progress is null || !_progress.IsPresentPhase(level)) return;
         if (_penSkinImageSetter is null || _penSkinImageSetter.IsUnlockCompleted()) return;
         if (_penSkinImageSetter.NextSkin is not { } skin) return;
-        if (_skinGetPanel?._skinImage is { } picture) picture.Sprite = skin.GiftPageSprite;
+        _skinGetPanel?.SetSkinImage(skin.GiftPageSprite);
         _penSkinImageSetter.Unlock(skin.Id);
         _penSkinImageSetter.Select(skin.Id);
-        StartRoutine(ShowSkinGetPanelIfNeedRoutine());
+        StartRoutine(ShowSkinGetPanelIfNeedRoutine(skin.Id));
     }
 
-    private IEnumerator<object?> ShowSkinGetPanelIfNeedRoutine()
+    private IEnumerator<object?> ShowSkinGetPanelIfNeedRoutine(int skinId)
     {
         yield return Wait.Seconds(0.9f);
+        Log.Info($"Present: pen skin {skinId} shown");
         _skinGetPanel?.SceneObject.SetActive(true);
     }
 
@@ -79,8 +82,14 @@ public sealed partial class StageManager
         var coins = TotalCoinObserver.Singleton;
         if (_dAnim is null || coins is null)
         {
-            // Without the flight the coins are paid at once.
-            if (coins is not null) coins.Coin.Value += gain;
+            // Without the flight the coins are paid at once, settling the pending ones in the same write.
+            if (coins is not null)
+            {
+                int total = coins.Coin.Value + gain;
+                GameServices.Preferences.SetMany([PreferenceWrite.Int(TotalCoin.KEY, total), PendingStageCoins.Settled]);
+                coins.Coin.Value = total;
+            }
+            else PendingStageCoins.Value = 0;
             CallLater(0.2f, AfterPayment);
             return;
         }
@@ -88,7 +97,7 @@ public sealed partial class StageManager
         else _dAnim.ResetStartPos();
         _dAnim.OnAnimEnd.Take(1).Subscribe(_ => CallLater(0.2f, AfterPayment)).AddTo(this);
         int p = coins.Coin.Value;
-        _dAnim.PlayAnimation(p, p + gain, moveNum);
+        _dAnim.PlayAnimation(p, p + gain, moveNum, PendingStageCoins.Settled);
     }
 
     private void AfterPayment()
@@ -122,6 +131,7 @@ public sealed partial class StageManager
     /// <summary>Free on the first four levels, for a rewarded advertisement from level 5 on (granted whenever it calls back).</summary>
     private void OnHintClicked()
     {
+        _levelTouched = true;
         if (_currentLevel > 4)
         {
             if (RewardIntegrator.Instance is { } integrator) integrator.ShowReward(_ => GrantHint());

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Reactive;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Services;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Ads;
 using Quillmoor.Game.Boot;
@@ -111,6 +112,9 @@ public sealed partial class StageManager : Component
         _btnNextAds?.OnClick.Subscribe(_ => OnNextAdsClicked()).AddTo(this);
         _btnHint?.OnClickAsObservable().Subscribe(_ => OnHintClicked()).AddTo(this);
 
+        // The drawing pen lives in the stage tree, which exists from here on.
+        if (LineDrawer.Singleton?._drawPencil?.GetComponent<Image>() is { } pen) _penSkinImageSetter?.SetTargetSkin(pen);
+
         _currentLevel = ClearedStageLevel.Value + 1;
         Init(_currentLevel);
         _roomManager?.ShowOpenBtnIfneed();
@@ -126,11 +130,16 @@ public sealed partial class StageManager : Component
 
     private RemoteConfigDataStore? _configStore;
 
+    /// <summary>True once the level on screen saw a stroke, a hint or an advertisement request.</summary>
+    public bool _levelTouched;
+
     // The first level opens before fetched values can arrive. When they change which stage the
-    // level on screen shows, and it is not solved yet, open it again with the fetched order.
+    // level on screen shows and nothing has happened on it yet, open it again with the fetched
+    // order; a level the player has begun (a stroke, a hint, an ad under way) stays.
     private void OnRemoteValues()
     {
-        if (IsDestroyed || isSucceeded || GetStageIdFromLevel(_currentLevel) == stageId) return;
+        if (IsDestroyed || isSucceeded || _levelTouched || NotificationManager.Instance is { _IsAd: true }
+            || GetStageIdFromLevel(_currentLevel) == stageId) return;
         Log.Info($"Fetched stage order: level {_currentLevel} now shows stage {GetStageIdFromLevel(_currentLevel)}");
         Init(_currentLevel);
     }
@@ -142,6 +151,7 @@ public sealed partial class StageManager : Component
         if (_addCoinText is not null) _addCoinText.Text = "+ " + stageAddCoin.ToString(CultureInfo.InvariantCulture);
         _currentLevel = currentLevel;
         isSucceeded = false;
+        _levelTouched = false;
         _hintBtnHead?.SetActive(_currentLevel == 4);
         _wrongCount = 0;
         _btnNext?.SceneObject.SetActive(false);
@@ -157,6 +167,8 @@ public sealed partial class StageManager : Component
         {
             _targetImageSet.Init(CurrentImageSetModel);
             _targetImageSet.SetNavigationActiveIfNeed(_currentLevel <= imageSetModels.Count);
+            // The next level's pictures load now, in the background, so opening it does not wait.
+            if (_imageSetModelDic.TryGetValue(GetStageIdFromLevel(_currentLevel + 1), out var next)) _targetImageSet.Preload(next);
         }
         foreach (var cracker in _crackers)
         {
@@ -174,6 +186,7 @@ public sealed partial class StageManager : Component
             _progress?.SceneObject.SetActive(false);
         else
         {
+            _progress?.SceneObject.SetActive(true);
             _progress?.SetCurrentPhaseFromLevelBefore(_currentLevel);
             _progress?.SetGoalImage(_penSkinImageSetter.NextSkin?.GiftPageSprite);
         }
@@ -205,6 +218,7 @@ public sealed partial class StageManager : Component
     private void OnDrawEnd(LineDrawer.DrawResult result)
     {
         if (isSucceeded || _targetImageSet is null) return;
+        _levelTouched = true;
         Log.Info(LineDrawer.DrawResultToString(result));
         if (IsSuccess(_targetImageSet, result))
         {
@@ -235,10 +249,15 @@ public sealed partial class StageManager : Component
 
         if (ClearedStageLevel.Value >= _currentLevel)
         {
+            PendingStageCoins.Value = stageAddCoin;
             ContinueStep();
             return;
         }
-        ClearedStageLevel.Value = _currentLevel;
+        // The clear and the coins its continue will pay are stored together, so a stop before
+        // the continue still pays them at the next start.
+        GameServices.Preferences.SetMany([
+            PreferenceWrite.Int(ClearedStageLevel.KEY, _currentLevel),
+            PreferenceWrite.Int(PendingStageCoins.KEY, stageAddCoin)]);
         void AfterStory()
         {
             ContinueStep();
@@ -274,5 +293,5 @@ public sealed partial class StageManager : Component
     private static int InterstitialFirstShow => RemoteConfigDataStore.Instance?.InterstitialFirstShow.Value ?? 4;
     private static int Clear10xAdsFirstShow => RemoteConfigDataStore.Instance?.Clear10xAdsFirstShow.Value ?? 3;
 
-    private static void Haptic() => HapticActiveManager.Impact();
+    private static void Haptic() => HapticActiveManager.Instance?.Impact();
 }

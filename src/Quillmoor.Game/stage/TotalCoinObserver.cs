@@ -1,5 +1,6 @@
 using Quillmoor.Game.Boot;
 using Quillmoor.Engine.Core;
+using Quillmoor.Engine.Services;
 using Quillmoor.Engine.Reactive;
 using R3;
 
@@ -24,6 +25,7 @@ public sealed class TotalCoinObserver : Component
         Coin.Value = TotalCoin.Value;
         Coin.Subscribe(v => TotalCoin.Value = v).AddTo(this);
         CreditUnfinishedFlight();
+        CreditUnpaidStage();
     }
 
     protected override void OnDestroy()
@@ -41,5 +43,16 @@ public sealed class TotalCoinObserver : Component
             Coin.Value = total;
         }
         PendingCoinFlight.Value = null;
+    }
+
+    // A stage solved but never continued: its coins, in the same write that settles them.
+    private void CreditUnpaidStage()
+    {
+        int gain = PendingStageCoins.Value;
+        if (gain <= 0) return;
+        int total = Coin.Value + gain;
+        GameServices.Preferences.SetMany([PreferenceWrite.Int(TotalCoin.KEY, total), PendingStageCoins.Settled]);
+        Log.Info($"Coins: {gain} coins of a stage solved but not continued credited");
+        Coin.Value = total;
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class HouseAdNetwork : IAdMediationSdk
     private bool _initStarted;
     private int _nextCreative;
     private HouseAdArt? _art;
+    private HouseAdTexts? _texts;
     private HouseAdOverlay? _overlay;
 
     public HouseAdNetwork(GameEngine engine, HouseAdSettings settings, Random? random = null)
@@ -46,7 +47,11 @@ public sealed partial class HouseAdNetwork : IAdMediationSdk
     public double Now => _engine.Clock.TimeAsDouble;
 
     /// <summary>Draws the ads in the window with <paramref name="art"/> (created when first needed).</summary>
-    public void UseOverlay(HouseAdArt art) => _art = art;
+    public void UseOverlay(HouseAdArt art, HouseAdTexts? texts = null)
+    {
+        _art = art;
+        _texts = texts;
+    }
 
     // ---- start-up ----
 
@@ -317,6 +322,6 @@ public sealed partial class HouseAdNetwork : IAdMediationSdk
     private void EnsureOverlay()
     {
         if (_overlay is { IsDestroyed: false } || _art is null) return;
-        _overlay = HouseAdOverlay.Create(_engine, this, _art);
+        _overlay = HouseAdOverlay.Create(_engine, this, _art, _texts);
     }
 }

@@ -23,6 +23,7 @@ public sealed class HouseAdOverlay : Component
 
     private HouseAdNetwork _network = null!;
     private HouseAdArt _art = null!;
+    private HouseAdTexts _texts = HouseAdTexts.English;
 
     private SceneObject _bannerCanvas = null!;
     private Image _bannerStrip = null!;
@@ -48,11 +49,11 @@ public sealed class HouseAdOverlay : Component
     private HouseAdCreative? _bannerCreative;
 
     /// <summary>Builds the overlay on <paramref name="engine"/>; it survives scene loads.</summary>
-    public static HouseAdOverlay Create(GameEngine engine, HouseAdNetwork network, HouseAdArt art)
+    public static HouseAdOverlay Create(GameEngine engine, HouseAdNetwork network, HouseAdArt art, HouseAdTexts? texts = null)
     {
         var root = new SceneObject(engine, "HouseAds");
         root.KeepAcrossLoads();
-        var overlay = new HouseAdOverlay { _network = network, _art = art };
+        var overlay = new HouseAdOverlay { _network = network, _art = art, _texts = texts ?? HouseAdTexts.English };
         root.AddComponent(overlay);
         overlay.Build();
         overlay.Refresh();
@@ -89,8 +90,8 @@ public sealed class HouseAdOverlay : Component
         _bannerCreative = banner.Creative!;
         _bannerPicture.Sprite = _art.Get(_bannerCreative.Picture);
         _bannerPicture.Color = _bannerPicture.Sprite is null ? _art.Card : Color.White;
-        _bannerTitle.Text = _bannerCreative.Title;
-        _bannerTagline.Text = _bannerCreative.Tagline;
+        _bannerTitle.Text = _bannerCreative.TitleIn(_texts.Code);
+        _bannerTagline.Text = _bannerCreative.TaglineIn(_texts.Code);
     }
 
     // ---- full screen ----
@@ -108,10 +109,10 @@ public sealed class HouseAdOverlay : Component
         if (show is null) return;
 
         bool rewarded = show.Format == HouseAdFormat.Rewarded;
-        _title.Text = show.Creative.Title;
-        _tagline.Text = show.Creative.Tagline;
+        _title.Text = show.Creative.TitleIn(_texts.Code);
+        _tagline.Text = show.Creative.TaglineIn(_texts.Code);
         _progress.SetActive(rewarded);
-        _footer.Text = "More from the makers of Quillmoor";
+        _footer.Text = _texts.Footer;
         SetPicture(rewarded && show.Creative.PictureBefore is { } before ? before : show.Creative.Picture);
         _card.Transform.LocalScale = new Vector3(0.92f, 0.92f, 1f);
         _card.Transform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
@@ -134,8 +135,8 @@ public sealed class HouseAdOverlay : Component
         double length = Math.Max(1e-6, show.CompletesAt - show.StartedAt);
         double played = Math.Clamp((now - show.StartedAt) / length, 0, 1);
         _progressFill.FillAmount = show.Rewarded ? 1f : (float)played;
-        if (show.Rewarded) _footer.Text = "Reward earned!";
-        else if (SecondsChanged(show.CompletesAt - now, show)) _footer.Text = $"Your reward in {_seconds} s";
+        if (show.Rewarded) _footer.Text = _texts.RewardEarned;
+        else if (SecondsChanged(show.CompletesAt - now, show)) _footer.Text = _texts.RewardIn(_seconds);
         if (played >= 0.5 && show.Creative.PictureBefore is not null) SetPicture(show.Creative.Picture);
     }
 
@@ -179,7 +180,7 @@ public sealed class HouseAdOverlay : Component
         _bannerPicture = Shape(frame.SceneObject, "Picture", Vector2.Zero, new Vector2(side - 8, side - 8), null, _art.Card);
         var tag = Shape(strip, "AdTag", new Vector2(-540 + 24 + 30, side / 2 - 18), new Vector2(68, 40), "ui/badge", _art.Gold, sliced: true);
         tag.BorderScale = 0.5f;
-        Text(tag.SceneObject, "Label", "Ad", Vector2.Zero, new Vector2(60, 36), 26f, OnBadge(tag));
+        Text(tag.SceneObject, "Label", _texts.AdMark, Vector2.Zero, new Vector2(60, 36), 26f, OnBadge(tag));
         float left = -540 + 24 + side + 30;
         _bannerTitle = Text(strip, "Title", "", new Vector2(left + 320, 20), new Vector2(640, 60), 46f, Color.White);
         _bannerTitle.Alignment = TextAlign.MiddleLeft;
@@ -190,7 +191,7 @@ public sealed class HouseAdOverlay : Component
         var play = Shape(strip, "Play", new Vector2(540 - 24 - 100, 0), new Vector2(200, Math.Min(100, h - 30)), "ui/button_green", _art.Button, sliced: true);
         play.BorderScale = 0.55f;
         play.RaycastTarget = false;
-        Text(play.SceneObject, "Label", "Play", new Vector2(0, 4), new Vector2(180, 70), 40f, Color.White);
+        Text(play.SceneObject, "Label", _texts.Play, new Vector2(0, 4), new Vector2(180, 70), 40f, Color.White);
     }
 
     private void BuildFullScreen()
@@ -202,7 +203,7 @@ public sealed class HouseAdOverlay : Component
         var root = backdrop.SceneObject;
 
         var tag = Shape(root, "AdTag", new Vector2(-430, 860), new Vector2(150, 84), "ui/badge", _art.Gold, sliced: true);
-        Text(tag.SceneObject, "Label", "Ad", new Vector2(0, 2), new Vector2(130, 70), 46f, OnBadge(tag));
+        Text(tag.SceneObject, "Label", _texts.AdMark, new Vector2(0, 2), new Vector2(130, 70), 46f, OnBadge(tag));
 
         var close = UiFactory.CreateButton(root, "Close", new Vector2(440, 860), new Vector2(124, 124), _art.Get("ui/close"));
         if (close.GetComponent<Image>() is { Sprite: null } plainClose) plainClose.Color = _art.Close;
@@ -224,7 +225,7 @@ public sealed class HouseAdOverlay : Component
         playImage.Type = ImageType.Sliced;
         if (playImage.Sprite is null) playImage.Color = _art.Button;
         play.OnClick.Subscribe(_ => _network.Click()).AddTo(this);
-        Text(play.SceneObject, "Label", "Play free", new Vector2(0, 8), new Vector2(480, 110), 62f, Color.White);
+        Text(play.SceneObject, "Label", _texts.PlayFree, new Vector2(0, 8), new Vector2(480, 110), 62f, Color.White);
 
         _footer = Text(root, "Footer", "", new Vector2(0, -740), new Vector2(960, 70), 42f, _art.InkSoft);
 

@@ -12,10 +12,20 @@ public sealed record HouseAdSettings
     // Before Default, which reads it.
     public static readonly IReadOnlyList<HouseAdCreative> DefaultCreatives =
     [
-        new("Quillmoor Pets", "Draw a friend for every lonely cat.", "stages/018_ok", "stages/018"),
-        new("Quillmoor Home", "One line fixes a whole house.", "stages/030_ok", "stages/030"),
-        new("Quillmoor Skies", "Kites, clouds and one missing string.", "stages/005_ok", "stages/005"),
+        Creative("Quillmoor Pets", "Play with kittens all day long.", "ads/pets",
+            ("ja", "Quillmoor ペット", "子ねこたちと一日中あそぼう。"), ("zh", "Quillmoor 萌宠", "和小猫们玩上一整天。")),
+        Creative("Quillmoor Home", "Make a cosy room your own.", "ads/home",
+            ("ja", "Quillmoor ホーム", "お気に入りの部屋をつくろう。"), ("zh", "Quillmoor 小家", "打造属于你的温馨小屋。")),
+        Creative("Quillmoor Skies", "Fly kites over the sunny hills.", "ads/skies",
+            ("ja", "Quillmoor スカイ", "晴れた丘で凧をあげよう。"), ("zh", "Quillmoor 天空", "在阳光山坡上放风筝。")),
     ];
+
+    // Key art comes in two frames, "_1" opening the video and "_2" the picture.
+    private static HouseAdCreative Creative(string title, string tagline, string art, params (string Code, string Title, string Tagline)[] localized) =>
+        new(title, tagline, art + "_2", art + "_1")
+        {
+            Localized = localized.ToDictionary(l => l.Code, l => (l.Title, l.Tagline)),
+        };
 
     public static readonly HouseAdSettings Default = new();
 

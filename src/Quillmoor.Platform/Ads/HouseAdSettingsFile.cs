@@ -139,7 +139,10 @@ public static class HouseAdSettingsFile
                     && Field(e, "title") is { Length: > 0 } title
                     && Field(e, "tagline") is { } tagline
                     && Field(e, "picture") is { Length: > 0 } picture)
-                    list.Add(new HouseAdCreative(title, tagline, picture, Field(e, "pictureBefore") is { Length: > 0 } before ? before : null));
+                    list.Add(new HouseAdCreative(title, tagline, picture, Field(e, "pictureBefore") is { Length: > 0 } before ? before : null)
+                    {
+                        Localized = Localized(path, title, e),
+                    });
                 else
                     Log.Error($"Ad settings: a creative in {path} needs a title, a tagline and a picture; it is left out");
             }
@@ -147,6 +150,21 @@ public static class HouseAdSettingsFile
         if (list.Count > 0) return list;
         Log.Error($"Ad settings: creatives in {path} must be a list of at least one creative; the built-in ones stay");
         return null;
+    }
+
+    // A creative's texts in other languages: { "ja": { "title": "…", "tagline": "…" }, … }.
+    private static Dictionary<string, (string Title, string Tagline)> Localized(string path, string title, JsonElement creative)
+    {
+        var texts = new Dictionary<string, (string Title, string Tagline)>(StringComparer.Ordinal);
+        foreach (var p in creative.EnumerateObject())
+        {
+            if (p.Name is "title" or "tagline" or "picture" or "pictureBefore") continue;
+            if (p.Value.ValueKind == JsonValueKind.Object && p.Name.Length is >= 2 and <= 3 && p.Name.All(char.IsAsciiLetterLower))
+                texts[p.Name] = (Field(p.Value, "title") ?? "", Field(p.Value, "tagline") ?? "");
+            else
+                Log.Error($"Ad settings: '{p.Name}' of the creative '{title}' in {path} is neither a known field nor a language code with its texts; ignored");
+        }
+        return texts;
     }
 
     private static string? Field(JsonElement obj, string name) =>

@@ -1,14 +1,13 @@
 using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
-using SkiaSharp;
 
 namespace Quillmoor.Platform.Assets;
 
 /// <summary>
 /// Serves assets from the assets folder by path without extension: pictures (".png") as
-/// textures or sprites, data files (".json", ".txt") as text. Paths that climb out of the
-/// folder are refused.
+/// textures or sprites that read their file only when used, data files (".json", ".txt") as
+/// text. Paths that climb out of the folder are refused.
 /// </summary>
 public sealed class FolderAssetProvider : IAssetProvider
 {
@@ -28,29 +27,9 @@ public sealed class FolderAssetProvider : IAssetProvider
         if (type != typeof(Texture) && type != typeof(Sprite) && type != typeof(object)) return null;
         var file = Resolve(path, PictureExtensions);
         if (file is null) return null;
-        var texture = DecodePicture(file, path);
-        if (texture is null) return null;
+        // Nothing is read yet: the size when first asked, the pixels when first drawn.
+        var texture = new Texture(new PngFileSource(file), path);
         return type == typeof(Texture) ? texture : new Sprite(texture, path);
-    }
-
-    /// <summary>Decodes a picture file into straight-alpha RGBA pixels; null (with a log line) when it cannot be read.</summary>
-    public static Texture? DecodePicture(string file, string name)
-    {
-        using var codec = SKCodec.Create(file);
-        if (codec is null)
-        {
-            Log.Error($"Picture '{file}' could not be decoded");
-            return null;
-        }
-        // Decode straight into the layout the engine keeps, so no conversion pass is needed.
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = SKBitmap.Decode(codec, info);
-        if (bitmap is null)
-        {
-            Log.Error($"Picture '{file}' could not be decoded");
-            return null;
-        }
-        return new Texture(info.Width, info.Height, bitmap.Bytes, name);
     }
 
     private string? Resolve(string path, string[] extensions)

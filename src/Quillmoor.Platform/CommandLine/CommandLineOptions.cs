@@ -1,3 +1,5 @@
+using Quillmoor.Platform.Screen;
+
 namespace Quillmoor.Platform.CommandLine;
 
 /// <summary>What the command line asked for; every field is optional and null means "use the default".</summary>
@@ -17,6 +19,14 @@ public sealed record CommandLineOptions
 
     /// <summary>The house ad network's settings file instead of assets/settings/ads.json.</summary>
     public string? AdSettings { get; init; }
+
+    /// <summary>Show the reminders that are due, without a window, and exit.</summary>
+    public bool DeliverReminders { get; init; }
+
+    /// <summary>This run was started by activating one of the game's reminders.</summary>
+    public bool FromReminder { get; init; }
+    /// <summary>Simulated cut-outs: window pixels at the top, bottom, left and right that are not safe.</summary>
+    public SafeAreaInsets? SafeArea { get; init; }
 
     /// <summary>A mini-game to open at start ("palette" or "erase", and its number from 1).</summary>
     public MiniGameChoice? MiniGame { get; init; }

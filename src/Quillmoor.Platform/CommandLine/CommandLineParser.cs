@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quillmoor.Platform.Screen;
 
 namespace Quillmoor.Platform.CommandLine;
 
@@ -29,6 +30,12 @@ public static class CommandLineParser
             (o, v) => o with { RemoteConfig = v.Length > 0 ? v : throw new FormatException("an empty address") }),
         new("--ad-settings", "PATH", "read the house ad network's settings (fill, failures, timings) from this JSON file",
             (o, v) => o with { AdSettings = v.Length > 0 ? v : throw new FormatException("an empty path") }),
+        new("--deliver-reminders", null, "show the reminders that are due (for a timer while the game is not running) and exit",
+            (o, _) => o with { DeliverReminders = true }),
+        new("--from-reminder", null, "started by activating a reminder (the reminder itself passes it)",
+            (o, _) => o with { FromReminder = true }),
+        new("--safe-area", "TOP,BOTTOM,LEFT,RIGHT", "simulate cut-outs: window pixels at each edge that panels keep clear of",
+            (o, v) => o with { SafeArea = ParseSafeArea(v) }),
         new("--minigame", "palette:N|erase:N", "open mini-game N of that kind at start; the stage screen returns when it is won",
             (o, v) => o with { MiniGame = ParseMiniGame(v) }),
     ];
@@ -132,6 +139,21 @@ public static class CommandLineParser
             throw new FormatException($"each side must be from {MinWindowSide} to {MaxWindowSide}");
         }
         return new WindowSize(w, h);
+    }
+
+    public const int MaxInset = 4096;
+
+    private static SafeAreaInsets ParseSafeArea(string value)
+    {
+        var parts = value.Split(',');
+        var numbers = new int[4];
+        if (parts.Length != 4) throw new FormatException("expected four pixel counts TOP,BOTTOM,LEFT,RIGHT, e.g. 88,0,0,0");
+        for (int i = 0; i < 4; i++)
+        {
+            if (!int.TryParse(parts[i].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out numbers[i]) || numbers[i] > MaxInset)
+                throw new FormatException($"each inset must be a whole number of pixels from 0 to {MaxInset}");
+        }
+        return new SafeAreaInsets(numbers[0], numbers[1], numbers[2], numbers[3]);
     }
 
     private static string BuildUsage()

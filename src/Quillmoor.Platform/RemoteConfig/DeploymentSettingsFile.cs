@@ -6,8 +6,9 @@ namespace Quillmoor.Platform.RemoteConfig;
 
 /// <summary>
 /// Reads the deployment settings file (<c>assets/settings/deployment.json</c>): a JSON object
-/// with <c>remoteConfigUrl</c>, <c>remoteConfigTimeoutSeconds</c>, <c>ourNewAppGifUrl</c> and
-/// <c>ourNewAppStoreUrl</c>. A missing file or a bad value is logged and leaves that value empty
+/// with <c>remoteConfigUrl</c>, <c>remoteConfigTimeoutSeconds</c>, <c>ourNewAppGifUrl</c>,
+/// <c>ourNewAppStoreUrl</c>, <c>attributionApiKey</c> and the game's own links (<c>instagramUrl</c>, <c>privacyPolicyUrl</c>,
+/// <c>termsOfUseUrl</c>, <c>gamePageUrl</c>). A missing file or a bad value is logged and leaves that value empty
 /// (or the timeout at its default). A relative <c>remoteConfigUrl</c> path is taken from the
 /// file's own folder.
 /// </summary>
@@ -55,6 +56,22 @@ public static class DeploymentSettingsFile
                         break;
                     case "ourNewAppStoreUrl":
                         if (Text(path, property) is { } store) settings = settings with { OurNewAppStoreUrl = store };
+                        break;
+                    case "attributionApiKey":
+                        // Checked by the attribution manager; never quoted in a log line.
+                        if (Text(path, property) is { } key) settings = settings with { AttributionApiKey = key };
+                        break;
+                    case "instagramUrl":
+                        if (Text(path, property) is { } instagram) settings = settings with { InstagramUrl = instagram };
+                        break;
+                    case "privacyPolicyUrl":
+                        if (Text(path, property) is { } privacy) settings = settings with { PrivacyPolicyUrl = privacy };
+                        break;
+                    case "termsOfUseUrl":
+                        if (Text(path, property) is { } terms) settings = settings with { TermsOfUseUrl = terms };
+                        break;
+                    case "gamePageUrl":
+                        if (Text(path, property) is { } page) settings = settings with { GamePageUrl = page };
                         break;
                     default:
                         Log.Error($"Deployment settings: unknown key '{property.Name}' in {path} ignored");

@@ -20,6 +20,7 @@ public class DrawTests
         var quads = _ui.Frame().OfType<QuadCommand>().ToList();
         Assert.Equal(9, quads.Count);
         Assert.All(quads, q => Assert.Same(_framed.Texture, q.Texture));
+        Assert.All(quads, q => Assert.True(q.Slice)); // the backend keeps each piece from blurring into its neighbours
         // Columns 490|500|580|590, rows 930|940|980|990; uv columns 0|10|20|30, uv rows from the top 30|20|10|0.
         Assert.Equal((new Vector2(490, 930), new Vector2(500, 940), new Vector2(0, 30), new Vector2(10, 20)), Box(quads[0]));
         Assert.Equal((new Vector2(500, 940), new Vector2(580, 980), new Vector2(10, 20), new Vector2(20, 10)), Box(quads[4]));

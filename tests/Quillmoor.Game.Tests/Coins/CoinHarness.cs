@@ -16,13 +16,15 @@ namespace Quillmoor.Game.Tests.Coins;
 /// </summary>
 public sealed class CoinHarness : IDisposable
 {
-    private readonly int _impactsAtStart;
+    private readonly CountingHaptics _haptics = new();
 
     public CoinHarness(IPreferences? preferences = null)
     {
         GameServices.Reset();
         if (preferences is not null) GameServices.Preferences = preferences;
+        GameServices.Haptics = _haptics;
         Host = new HeadlessHost();
+        new SceneObject("HapticActiveManager").AddComponent<HapticActiveManager>();
         var canvas = UiFactory.CreateCanvas("Canvas").SceneObject;
         From = UiFactory.CreateImage(canvas, "From", new Vector2(0, -400), new Vector2(80, 80));
         From.SceneObject.SetActive(false);
@@ -33,7 +35,6 @@ public sealed class CoinHarness : IDisposable
         Animator.OnAnimEnd.Subscribe(_ => Ends.Add(Host.Time));
         Observer = new SceneObject("TotalCoinObserver").AddComponent<TotalCoinObserver>();
         Observer.Coin.Skip(1).Subscribe(Totals.Add);
-        _impactsAtStart = HapticActiveManager.ImpactCount;
         Host.RunFrames(1);
     }
 
@@ -45,7 +46,7 @@ public sealed class CoinHarness : IDisposable
     public List<int> Totals { get; } = new();
     /// <summary>Game time of every end event.</summary>
     public List<float> Ends { get; } = new();
-    public int Impacts => HapticActiveManager.ImpactCount - _impactsAtStart;
+    public int Impacts => _haptics.Impacts;
     public int Coin => Observer.Coin.Value;
 
     /// <summary>Flying coin images alive under the canvas.</summary>

@@ -12,6 +12,28 @@ public class RemoteConfigStoreLifecycleTests
 {
     private static RemoteConfigService Client(string url) => new(url, TimeSpan.FromSeconds(5));
 
+    // The store's last word on a fetch that brought nothing.
+    private const string NoValues = "Remote config: no fetched values";
+
+    [Fact]
+    public void OnFetched_comes_on_the_frame_after_the_values_were_applied()
+    {
+        var service = new GatedRemoteConfigService(new Dictionary<string, string> { ["RoomCost"] = "7" });
+        using var harness = new StoreHarness(service);
+        var store = harness.CreateStore();
+        var raisedWithFrame = new List<long>();
+        store.OnFetched += () => raisedWithFrame.Add(harness.Host.Engine.Clock.FrameCount);
+        harness.Host.RunSeconds(0.5f);
+        service.Release();
+
+        Assert.True(harness.PumpUntil(() => store.IsAlreadyFetched));
+        long appliedIn = harness.Host.Engine.Clock.FrameCount;
+        Assert.Equal(7, store.RoomCost.Value);
+        Assert.Empty(raisedWithFrame);
+        harness.Host.RunFrames(3);
+        Assert.Equal([appliedIn + 1], raisedWithFrame);
+    }
+
     [Fact]
     public void Fetched_values_are_applied_then_announced_once_on_the_main_thread()
     {
@@ -44,10 +66,10 @@ public class RemoteConfigStoreLifecycleTests
         store.OnFetched += () => calls.Add((Environment.CurrentManagedThreadId, store.isApply && store.IsAlreadyFetched));
         store.RoomTypeIndex.Value = 9; // not fetched: the registered default comes back
 
-        Assert.True(harness.PumpUntil(() => calls.Count > 0));
+        Assert.True(harness.PumpUntil(() => calls.Count > 0)); // the store's last step: nothing is under way after it
         var late = 0;
         store.OnFetched += () => late++;
-        harness.PumpFor();
+        harness.Host.RunSeconds(1f);
 
         Assert.Equal([(harness.MainThreadId, true)], calls);
         Assert.Equal(0, late);
@@ -114,9 +136,10 @@ public class RemoteConfigStoreLifecycleTests
         var store = harness.CreateStore();
         var calls = 0;
         store.OnFetched += () => calls++;
+        using var log = Log.Capture();
 
-        Assert.True(harness.PumpUntil(() => client.LastFetchStatus == RemoteConfigFetchStatus.Failure));
-        harness.PumpFor();
+        Assert.True(harness.PumpUntil(() => log.Messages.Any(m => m.Contains(NoValues))));
+        harness.Host.RunSeconds(1f);
 
         Assert.False(store.IsAlreadyFetched);
         Assert.False(store.isApply);
@@ -135,15 +158,20 @@ public class RemoteConfigStoreLifecycleTests
         {
             var client = Client(server.Url);
             using var harness = new StoreHarness(client, installation);
+            using var log = Log.Capture();
             var store = harness.CreateStore();
-            Assert.True(harness.PumpUntil(() => store.IsAlreadyFetched || client.LastFetchStatus == RemoteConfigFetchStatus.Failure));
-            harness.PumpFor();
+            Assert.True(harness.PumpUntil(() => store.IsAlreadyFetched || log.Messages.Any(m => m.Contains(NoValues))));
+            harness.Host.RunSeconds(1f);
             return harness.Analytics.Names.ToArray();
         }
 
         Assert.Empty(Run());                     // the fetch failed: not sent
         Assert.Equal(0, installation.GetInt(FirstOpenEventSent.KEY));
         server.Status = 200;
+        server.Body = "{\"FirstOpenEventName\": \"\"}";
+        Assert.Empty(Run());                     // an empty name is not an event: still to be sent
+        Assert.Equal(0, installation.GetInt(FirstOpenEventSent.KEY));
+        server.Body = "{\"FirstOpenEventName\": \"first_open\"}";
         Assert.Equal(["first_open"], Run());
         Assert.Equal(1, installation.GetInt(FirstOpenEventSent.KEY));
         Assert.Empty(Run());                     // already sent on this installation

@@ -54,9 +54,6 @@ public sealed class StoreHarness : IDisposable
         return true;
     }
 
-    /// <summary>Steps frames with short real pauses for <paramref name="wallSeconds"/>, so work still under way elsewhere can land.</summary>
-    public void PumpFor(double wallSeconds = 0.2) => PumpUntil(() => false, wallSeconds);
-
     public void Dispose()
     {
         RemoteConfigDataStoreBase.instance = null;

@@ -152,13 +152,12 @@ public class PictureAndDrawerTests
     public void Drawing_ticks_the_haptics_only_when_the_remote_switch_is_on()
     {
         var game = new GameFixture();
-        HapticActiveManager.ResetCount();
         game.StrokeWrong();
         game.Settle();
-        Assert.Equal(0, HapticActiveManager.ImpactCount);
+        Assert.Equal(0, game.Haptics.Impacts);
         game.Config.VibrationWithDraw.Value = true;
         game.StrokeWrong();
-        Assert.True(HapticActiveManager.ImpactCount > 0);
+        Assert.True(game.Haptics.Impacts > 0);
     }
 
     [Fact]

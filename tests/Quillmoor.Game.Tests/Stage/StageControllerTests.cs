@@ -200,14 +200,57 @@ public class StageSessionTests
         File.WriteAllText(file, "{ not json");
         using var log = Quillmoor.Engine.Core.Log.Capture();
         var game = new GameFixture(remoteConfig: new Quillmoor.Platform.RemoteConfig.RemoteConfigService(file, TimeSpan.FromSeconds(5)));
-        // The fetch runs off the main thread: give it real time as well as frames.
-        for (int i = 0; i < 200 && !log.Messages.Any(m => m.Contains("failed:", StringComparison.Ordinal)); i++)
-        {
-            game.Host.RunFrames(1);
-            Thread.Sleep(10);
-        }
+        // The fetch runs off the main thread; the store's own word on it ends its start-up.
+        Assert.True(PumpUntil(game, () => log.Messages.Any(m => m.Contains("Remote config: no fetched values", StringComparison.Ordinal))));
+        game.Host.RunSeconds(1f);
         Assert.Equal(1, game.Picture.Id);
         Assert.False(game.Config.IsAlreadyFetched);
         Assert.Contains(log.Messages, m => m.Contains("failed:", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("nothing", 1, true)]
+    [InlineData("wrong stroke", 1, false)]
+    [InlineData("free hint", 1, false)]
+    [InlineData("rewarded hint under way", 5, false)]
+    public void A_late_stage_order_reopens_only_a_level_nothing_has_happened_on(string action, int level, bool reopened)
+    {
+        var sdk = new Quillmoor.Game.Tests.Ads.ScriptedAdSdk();
+        sdk.Ready.Add(GameFixture.RewardedUnit);
+        var prefs = new InMemoryPreferences();
+        prefs.SetInt("ClearedLevel", level - 1);
+        var service = new Quillmoor.Game.Tests.Config.GatedRemoteConfigService(new Dictionary<string, string> { ["StageIdList"] = "9" });
+        var game = new GameFixture(prefs, remoteConfig: service, ads: sdk);
+        int before = game.Picture.Id;
+        Assert.NotEqual(9, before);
+        var hint = game.Stage._btnHint!.GetComponent<Quillmoor.Engine.UI.RectTransform>()!;
+        switch (action)
+        {
+            case "wrong stroke": game.StrokeWrong(); game.Settle(); break;
+            case "free hint" or "rewarded hint under way": game.Host.Tap(hint.WorldBounds.Center); game.Host.RunFrames(1); break;
+        }
+        bool adUnderWay = Quillmoor.Game.Services.NotificationManager.Instance?._IsAd ?? false;
+
+        service.Release();
+        Assert.True(PumpUntil(game, () => game.Config.IsAlreadyFetched));
+        game.Host.RunFrames(3);
+
+        Assert.Equal(reopened ? 9 : before, game.Picture.Id);
+        Assert.Equal(adUnderWay, Quillmoor.Game.Services.NotificationManager.Instance?._IsAd ?? false);
+        if (action == "rewarded hint under way") Assert.True(adUnderWay);
+        if (action == "free hint") Assert.True(game.Stage.CurrentImageSetModel.AnswerLine!.SceneObject.ActiveSelf);
+    }
+
+    // Frames with short real pauses, for work on other threads; bounded, and only for a positive sign.
+    private static bool PumpUntil(GameFixture game, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > 10) return false;
+            game.Host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        return true;
     }
 }

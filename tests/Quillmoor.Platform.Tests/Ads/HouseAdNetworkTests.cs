@@ -29,11 +29,11 @@ public class HouseAdNetworkTests
     /// <summary>A started network on a headless engine that records every callback.</summary>
     private sealed class Fixture
     {
-        public Fixture(HouseAdSettings? settings = null, bool start = true, bool overlay = false)
+        public Fixture(HouseAdSettings? settings = null, bool start = true, bool overlay = false, HouseAdTexts? texts = null)
         {
             Host = new HeadlessHost();
             Network = new HouseAdNetwork(Host.Engine, settings ?? Quick);
-            if (overlay) Network.UseOverlay(HouseAdArt.Plain());
+            if (overlay) Network.UseOverlay(HouseAdArt.Plain(), texts);
             var n = Network;
             n.SdkInitialized += () => Heard.Add("initialized");
             n.InterstitialLoaded += u => Heard.Add($"inter loaded {u}");
@@ -271,5 +271,31 @@ public class HouseAdNetworkTests
         Assert.Null(f.Network.Showing);
         f.Host.Tap(new Vector2(540, 960));
         Assert.Equal(1, gameClicks); // the game is reachable again
+    }
+
+    public static TheoryData<SystemLanguage, string[]> Words => new()
+    {
+        { SystemLanguage.English, ["Ad", "Play free", "Your reward in 5 s", "Quillmoor Pets", "Play with kittens all day long.", "Your reward in 2 s", "Reward earned!"] },
+        { SystemLanguage.Japanese, ["広告", "無料でプレイ", "あと5秒で報酬", "Quillmoor ペット", "子ねこたちと一日中あそぼう。", "あと2秒で報酬", "報酬をゲット！"] },
+        { SystemLanguage.Chinese, ["广告", "免费畅玩", "5秒后获得奖励", "Quillmoor 萌宠", "和小猫们玩上一整天。", "2秒后获得奖励", "奖励已到手！"] },
+        { SystemLanguage.Korean, ["Ad", "Play free", "Your reward in 5 s", "Quillmoor Pets", "Play with kittens all day long.", "Your reward in 2 s", "Reward earned!"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Words))]
+    public void The_rewarded_video_speaks_the_device_language(SystemLanguage language, string[] words)
+    {
+        var f = new Fixture(Quick with { Creatives = HouseAdSettings.DefaultCreatives.Take(1).ToList() }, overlay: true, texts: HouseAdTexts.For(language));
+        f.LoadRewarded();
+        f.Network.ShowRewardedAd("r");
+        f.Host.RunFrames(1);
+        string[] Shown() => f.Host.Engine.FindObjectsOfType<TextLabel>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text).ToArray();
+
+        var atStart = Shown();
+        foreach (var word in words[..5]) Assert.Contains(word, atStart);
+        f.Host.RunSeconds(3.1f);
+        Assert.Contains(words[5], Shown());
+        f.Host.RunSeconds(2f);
+        Assert.Contains(words[6], Shown());
     }
 }

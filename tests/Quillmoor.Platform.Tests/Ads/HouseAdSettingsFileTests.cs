@@ -90,4 +90,36 @@ public sealed class HouseAdSettingsFileTests : IDisposable
         Assert.NotEmpty(log.Errors);
         Assert.DoesNotContain(log.Messages, m => m.Contains(key));
     }
+
+    [Fact]
+    public void A_creative_carries_its_texts_per_language_and_a_stray_field_is_logged()
+    {
+        var file = _folder["ads.json"];
+        File.WriteAllText(file, """
+            { "creatives": [{ "title": "T", "tagline": "L", "picture": "ads/x_2", "ja": { "title": "ティー" }, "zh": { "tagline": "线" }, "colour": "red" }] }
+            """);
+        using var log = Quillmoor.Engine.Core.Log.Capture();
+
+        var c = Assert.Single(HouseAdSettingsFile.Load(file).Creatives);
+
+        Assert.Equal(("ティー", "L"), (c.TitleIn("ja"), c.TaglineIn("ja")));   // a missing text falls back to the plain one
+        Assert.Equal(("T", "线"), (c.TitleIn("zh"), c.TaglineIn("zh")));
+        Assert.Equal(("T", "L"), (c.TitleIn("en"), c.TaglineIn("en")));
+        Assert.Contains(log.Errors, l => l.Contains("'colour'"));
+    }
+
+    [Fact]
+    public void The_shipped_creatives_show_key_art_of_their_own_never_a_stage()
+    {
+        var assets = RepoFiles.Path("assets");
+        var shipped = HouseAdSettingsFile.Load(Path.Combine(assets, HouseAdSettingsFile.AssetPath)).Creatives;
+        foreach (var c in shipped.Concat(HouseAdSettings.DefaultCreatives))
+            foreach (var picture in new[] { c.Picture, c.PictureBefore })
+            {
+                Assert.NotNull(picture);
+                Assert.False(picture!.StartsWith("stages/", StringComparison.Ordinal), $"{c.Title} shows {picture}");
+                Assert.True(File.Exists(Path.Combine(assets, picture + ".png")), $"{picture}.png is missing");
+                Assert.All(new[] { "ja", "zh" }, code => Assert.NotEqual(c.Tagline, c.TaglineIn(code)));
+            }
+    }
 }
