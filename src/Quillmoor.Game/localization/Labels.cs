@@ -21,6 +21,10 @@ public static class Labels
     // The continue buttons' captions.
     public static readonly LocalizedLabel NEXT = new("Next", "继续");
     public static readonly LocalizedLabel NEXT_ADS = new("x10", "x10");
+    // The room.
+    public static readonly LocalizedLabel ROOM = new("Room", "房间");
+    public static readonly LocalizedLabel BUY = new("Buy", "购买");
+    public static readonly LocalizedLabel FREE = new("Free", "免费");
     // The mini-games.
     public static readonly LocalizedLabel MINIGAME_DONE = new("Done", "完成");
     public static readonly LocalizedLabel PALETTE_PROMPT = new("Drag a colour onto every circle", "把颜色拖到每个圆圈上");

@@ -144,6 +144,7 @@ public static class GameScene
 
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
         PenSkinScreen.Build(engine, hudRoot, stage);
+        RoomScreen.Build(engine, hudRoot, stage);
 
         var wiring = new SceneObject("UniqueManager", mainGameBase);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
