@@ -80,6 +80,24 @@ public static class GameScene
     /// <summary>Above every panel, below the banner and the ad overlay.</summary>
     public const int CoinFlightSortOrder = 490;
 
+    /// <summary>The thin strip above the banner that says progress cannot be saved right now.</summary>
+    private static UnsavedProgressNotice SaveNotice(GameEngine engine, SceneObject hudRoot)
+    {
+        var root = new SceneObject("UnsavedProgressNotice", hudRoot);
+        UiFactory.EnsureRectTransform(root);
+        var plate = UiFactory.CreateImage(root, "Plate", StageLayout.SaveNoticeOffset, StageLayout.SaveNoticeSize, GameArt.Get(engine, "ui/bar_frame"), GamePalette.White);
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        if (plate.Sprite is null) plate.Color = GamePalette.PaperShade;
+        var text = ScreenKit.Text(plate.SceneObject, "Text", "", new Vector2(0, 1), StageLayout.SaveNoticeSize - new Vector2(24, 6), 26f);
+        text.Color = GamePalette.Ink;
+        var notice = root.AddComponent<UnsavedProgressNotice>();
+        notice._plate = plate.SceneObject;
+        notice._text = text;
+        plate.SceneObject.SetActive(false);
+        return notice;
+    }
+
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current;
@@ -89,8 +107,11 @@ public static class GameScene
         GameSound.StartMusic();
         new SceneObject("UniqueLoadObject").AddComponent<UniqueLoadObject>();
 
+        // The stage screen under one root, so a mini-game can put all of it away.
+        var mainGameBase = new SceneObject("MainGameBase");
         var hud = UiFactory.CreateCanvas("HudCanvas", sortOrder: 1);
         var hudRoot = hud.SceneObject;
+        hudRoot.SetParent(mainGameBase);
 
         var ribbon = UiFactory.CreateImage(hudRoot, "DayRibbon", StageLayout.DayOffset, new Vector2(420, 120), GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
         ribbon.Type = ImageType.Sliced;
@@ -142,6 +163,8 @@ public static class GameScene
         stage._hintBtnHead = head.SceneObject;
         ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -106), new Vector2(200, 50), 38f);
 
+        SaveNotice(engine, hudRoot);
+
         stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
 
         var settings = SettingsPanelBuilder.Build(engine, out var rewardCoin);
@@ -157,7 +180,8 @@ public static class GameScene
         PenSkinScreen.Build(engine, hudRoot, stage);
         RoomScreen.Build(engine, hudRoot, stage);
 
-        var wiring = new SceneObject("UniqueManager");
+        var wiring = new SceneObject("UniqueManager", mainGameBase);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
+        MiniGameContent.BuildEntry(engine, mainGameBase);
     }
 }
