@@ -16,6 +16,9 @@ static partial class UiSpriteBook
         list.AddRange(Icons());
         list.AddRange(Effects());
         list.AddRange(Titles(title));
+        list.Add(Segment());
+        list.Add(Shine());
+        list.AddRange(Pens());
         return list;
     }
 }

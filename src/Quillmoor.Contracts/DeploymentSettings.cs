@@ -17,6 +17,15 @@ public sealed record DeploymentSettings
     public string OurNewAppGifUrl { get; init; } = "";
     /// <summary>Default of the promoted app's store page.</summary>
     public string OurNewAppStoreUrl { get; init; } = "";
+    /// <summary>The attribution service's API key (a secret: never logged or written to a file).</summary>
+    public string AttributionApiKey { get; init; } = "";
+
+    // A record prints its members; the key must not reach a log that way.
+    public override string ToString() =>
+        $"DeploymentSettings {{ RemoteConfigUrl = {RemoteConfigUrl}, RemoteConfigTimeout = {RemoteConfigTimeout}, OurNewAppGifUrl = {OurNewAppGifUrl}, " +
+        $"OurNewAppStoreUrl = {OurNewAppStoreUrl}, InstagramUrl = {InstagramUrl}, PrivacyPolicyUrl = {PrivacyPolicyUrl}, TermsOfUseUrl = {TermsOfUseUrl}, " +
+        $"GamePageUrl = {GamePageUrl}, AttributionApiKey = {(AttributionApiKey.Length > 0 ? "(set)" : "(empty)")} }}";
+
     /// <summary>The game's page on a social network (the follow link of the settings panel).</summary>
     public string InstagramUrl { get; init; } = "";
     /// <summary>The privacy policy.</summary>

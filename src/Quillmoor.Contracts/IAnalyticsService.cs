@@ -6,5 +6,12 @@ namespace Quillmoor.Contracts;
 /// </summary>
 public interface IAnalyticsService
 {
-    void LogEvent(string name, params AnalyticsParameter[] parameters);
+    /// <summary>Queues an event; false when it was not taken (no name, or the service is closed).</summary>
+    bool LogEvent(string name, params AnalyticsParameter[] parameters);
+
+    /// <summary>The service's own name for the event of a finished level.</summary>
+    string LevelEndEventName { get; }
+
+    /// <summary>Checks that what the service needs is in place; true when it can send.</summary>
+    Task<bool> CheckDependenciesAsync();
 }

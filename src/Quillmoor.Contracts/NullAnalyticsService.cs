@@ -5,5 +5,9 @@ public sealed class NullAnalyticsService : IAnalyticsService
 {
     public static readonly NullAnalyticsService Instance = new();
 
-    public void LogEvent(string name, params AnalyticsParameter[] parameters) { }
+    public bool LogEvent(string name, params AnalyticsParameter[] parameters) => !string.IsNullOrWhiteSpace(name);
+
+    public string LevelEndEventName => "level_end";
+
+    public Task<bool> CheckDependenciesAsync() => Task.FromResult(true);
 }

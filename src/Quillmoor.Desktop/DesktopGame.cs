@@ -8,6 +8,8 @@ using Quillmoor.Platform;
 using Quillmoor.Platform.Ads;
 using Quillmoor.Platform.Analytics;
 using Quillmoor.Platform.Assets;
+using Quillmoor.Platform.Attribution;
+using Quillmoor.Platform.Reminders;
 using Quillmoor.Platform.CommandLine;
 using Quillmoor.Platform.Haptics;
 using Quillmoor.Platform.Links;
@@ -30,6 +32,10 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
     private readonly GameEngine _engine;
     private readonly SqlitePreferences _preferences;
     private readonly FileAnalyticsService _analytics;
+    private readonly FileGameAnalyticsService _gameAnalytics;
+    private readonly FileAttributionService _attribution;
+    private readonly LazyDesktopNotifier _notifier;
+    private readonly DesktopNotificationService _reminders;
     private readonly RaylibAudio _audio;
 
     public DesktopGame(CommandLineOptions options, string assetsFolder, IInputSource input, IRenderer renderer)
@@ -38,10 +44,19 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         Log.Info($"Data folder: {dataFolder}");
         _preferences = new SqlitePreferences(dataFolder);
         _analytics = new FileAnalyticsService(dataFolder);
+        _gameAnalytics = new FileGameAnalyticsService(dataFolder);
+        _attribution = new FileAttributionService(dataFolder);
+        _notifier = new LazyDesktopNotifier(() => FreedesktopNotifier.TryConnect("Quillmoor"));
+        // While the game runs in the background it shows its own due reminders.
+        _reminders = new DesktopNotificationService(dataFolder, _notifier, launchedFromReminder: options.FromReminder,
+            deliveryInterval: TimeSpan.FromSeconds(30));
 
         var deployment = DeploymentSettingsFile.Load(Path.Combine(assetsFolder, DeploymentSettingsFile.AssetPath));
         GameServices.Preferences = _preferences;
         GameServices.Analytics = _analytics;
+        GameServices.GameAnalytics = _gameAnalytics;
+        GameServices.Attribution = _attribution;
+        GameServices.Notifications = _reminders;
         GameServices.Deployment = deployment;
         GameServices.Language = new DeviceLanguage(options.Language);
         GameServices.RemoteConfig = new RemoteConfigService(options.RemoteConfig ?? deployment.RemoteConfigUrl, deployment.RemoteConfigTimeout);
@@ -97,7 +112,11 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
     public void Dispose()
     {
         _audio.Dispose();
+        _reminders.Dispose();
+        _notifier.Dispose();
         _analytics.Dispose();
+        _gameAnalytics.Dispose();
+        _attribution.Dispose();
         _preferences.Dispose();
     }
 }

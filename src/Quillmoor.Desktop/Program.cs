@@ -6,6 +6,7 @@ using Quillmoor.Platform.Locale;
 var parsed = CommandLineParser.Parse(args);
 if (parsed.Report(Console.Out, Console.Error) is int exit) return exit;
 var options = parsed.Options;
+if (options.DeliverReminders) return ReminderDeliverer.Run(options.DataDir);
 
 var assets = AssetsFolder.Locate();
 if (assets is null)
@@ -22,7 +23,8 @@ var desktop = new DesktopOptions
     AssetsFolder = assets,
     WindowWidth = options.Window?.Width ?? DesktopOptions.DefaultWidth,
     WindowHeight = options.Window?.Height ?? DesktopOptions.DefaultHeight,
-    GlyphSeed = "第天今画什么一笔",
+    Msaa = options.Msaa ?? false,
+    Perf = options.Perf,
 };
 
 return DesktopApp.Run(desktop, (input, renderer) => new DesktopGame(options, assets, input, renderer));

@@ -85,8 +85,9 @@ sleep 7.5; drive click 980 1820; sleep 0.5
 expect "$data" RewardShowTimes 1 "the rewarded video paid"
 expect "$data" TotalCoin 110 "the tenfold payment landed"
 
-# 3. Killed during the coin flight.
+# 3. Killed during the coin flight. Stage 3 brings the first present: its get button first.
 drive stroke 3; sleep 1.5
+drive click 540 540; sleep 0.3
 drive click 290 285; sleep 0.5
 kill -9 "$game_pid"; wait "$game_pid" 2>/dev/null || true; game_pid=
 start "$data"

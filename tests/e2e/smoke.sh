@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # End-to-end check of the real executable under Xvfb with a fresh data folder: it must reach
 # the game scene and show a picture that is not blank; then stages 1 to 3 are solved with real
-# mouse input along their answer lines, continuing after each, a wrong stroke on Day 4 must not
-# solve it, and the preferences file must hold ClearedLevel 3 and TotalCoin 30. Screenshots
-# and the game's log stay in $E2E_OUT.
+# mouse input along their answer lines, continuing after each; after the third the present
+# panel shows the second pen skin and its get button closes it; a wrong stroke on Day 4 must
+# not solve it, and the preferences file must hold ClearedLevel 3, TotalCoin 30 and the second
+# pen skin as the selected one. Screenshots and the game's log stay in $E2E_OUT.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -47,6 +48,13 @@ for stage in 1 2 3; do
   sleep 1.6
   alive
   shot "day$stage-solved"
+  if [ "$stage" -eq 3 ]; then
+    # The present: the panel over the stage, closed by its get button (canvas centre, 420 below).
+    grep -q "Present: pen skin 1 shown" "$log" || fail "no present panel after the third stage"
+    python3 tests/e2e/drive.py click 540 540
+    sleep 0.5
+    shot present-closed
+  fi
   if [ "$stage" -lt 3 ]; then python3 tests/e2e/drive.py click 540 285; else python3 tests/e2e/drive.py click 290 285; fi
   sleep 2.5
   alive
@@ -59,16 +67,17 @@ sleep 1.5
 alive
 shot day4-wrong
 
-read -r cleared coins <<<"$(python3 - "$data/prefs.db" <<'PY'
+read -r cleared coins pen <<<"$(python3 - "$data/prefs.db" <<'PY'
 import sqlite3, sys
 db = sqlite3.connect(sys.argv[1])
 def value(key):
     row = db.execute("select value from prefs where key = ?", (key,)).fetchone()
     return row[0] if row else 0
-print(value("ClearedLevel"), value("TotalCoin"))
+print(value("ClearedLevel"), value("TotalCoin"), value("PenSkinSelected"))
 PY
 )"
 [ "$cleared" = "3" ] || fail "ClearedLevel is $cleared after stages 1 to 3 and a wrong stroke, not 3"
 [ "$coins" = "30" ] || fail "TotalCoin is $coins after three plain continues, not 30"
+[ "$pen" = "1" ] || fail "the selected pen skin is $pen after the first present, not 1"
 grep -q "DrawResult" "$log" || fail "no stroke reached the game"
-echo "e2e: passed (grey spread $spread, ClearedLevel $cleared, TotalCoin $coins); screenshots in $out"
+echo "e2e: passed (grey spread $spread, ClearedLevel $cleared, TotalCoin $coins, pen skin $pen); screenshots in $out"

@@ -56,13 +56,17 @@ public sealed class AnimationStateMachine
     /// </summary>
     public float NormalizedTime => _current is null ? 0f : Normalize(_current, _time);
 
-    /// <summary>Adds a state; the first one added plays from the start. False if the name is taken.</summary>
-    public bool AddState(string name, AnimationClip clip, float speed = 1f)
+    /// <summary>
+    /// Adds a state; the first one added plays from the start. False if the name is taken.
+    /// With <paramref name="speedParameter"/> the state's speed is also multiplied by that float
+    /// parameter (0 until set), so a caller can run or freeze the state by a value.
+    /// </summary>
+    public bool AddState(string name, AnimationClip clip, float speed = 1f, string? speedParameter = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(clip);
         if (_states.ContainsKey(name)) return false;
-        var state = new State(name, clip, float.IsFinite(speed) ? speed : 1f);
+        var state = new State(name, clip, float.IsFinite(speed) ? speed : 1f, speedParameter);
         _states.Add(name, state);
         foreach (var channel in clip.Channels.Keys)
             if (!_channels.Contains(channel)) _channels.Add(channel);
@@ -236,16 +240,19 @@ public sealed class AnimationStateMachine
         _fromSnapshot = false;
     }
 
-    private static float Advance(State state, float time, float step)
+    private float Advance(State state, float time, float step)
     {
-        time += step * state.Speed;
+        float multiplier = state.SpeedParameter is { } p ? GetFloat(p) : 1f;
+        if (!float.IsFinite(multiplier)) multiplier = 0f;
+        time += step * state.Speed * multiplier;
         return state.Clip.Loop ? time : Math.Clamp(time, 0f, state.Clip.Duration);
     }
 
     private static float StartTime(State state, float normalizedTime)
     {
         float nt = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
-        return Advance(state, nt * state.Clip.Duration, 0f);
+        float time = nt * state.Clip.Duration;
+        return state.Clip.Loop ? time : Math.Clamp(time, 0f, state.Clip.Duration);
     }
 
     private static float Normalize(State state, float time)
@@ -256,11 +263,12 @@ public sealed class AnimationStateMachine
     }
 
     // Classes, not records: states are compared by identity.
-    private sealed class State(string name, AnimationClip clip, float speed)
+    private sealed class State(string name, AnimationClip clip, float speed, string? speedParameter)
     {
         public string Name { get; } = name;
         public AnimationClip Clip { get; } = clip;
         public float Speed { get; } = speed;
+        public string? SpeedParameter { get; } = speedParameter;
     }
 
     private sealed class Transition(State? from, State to, string? parameter, Comparison comparison, float threshold, float duration, bool onExit)

@@ -8,7 +8,7 @@ namespace Quillmoor.Game.Boot;
 /// Until set, each is a harmless stand-in: preferences in memory, a remote config whose fetch
 /// fails, analytics that drop events, empty deployment settings, English, an ad SDK that never
 /// starts (so every ad request is refused), silent audio, a link opener that opens nothing, no
-/// haptics, a safe area that is the whole window.
+/// haptics, a safe area that is the whole window, no attribution or reminders.
 /// </summary>
 public static class GameServices
 {
@@ -20,6 +20,11 @@ public static class GameServices
     public static IAdMediationSdk Ads { get; set; } = NullAdMediationSdk.Instance;
     public static AdMediationSettings AdSettings { get; set; } = AdMediationSettings.Empty;
     public static IAudioService Audio { get; set; } = new NullAudioService();
+    public static IGameAnalyticsService GameAnalytics { get; set; } = NullGameAnalyticsService.Instance;
+    public static IAttributionService Attribution { get; set; } = NullAttributionService.Instance;
+    public static ILocalNotificationService Notifications { get; set; } = new NullLocalNotificationService();
+    /// <summary>The wall clock, for what must happen at a local time (reminders).</summary>
+    public static TimeProvider WallClock { get; set; } = TimeProvider.System;
     public static ILinkOpener Links { get; set; } = NullLinkOpener.Instance;
     public static IHaptics Haptics { get; set; } = NullHaptics.Instance;
     public static ISafeArea SafeArea { get; set; } = FullWindowSafeArea.Instance;
@@ -35,6 +40,10 @@ public static class GameServices
         Ads = NullAdMediationSdk.Instance;
         AdSettings = AdMediationSettings.Empty;
         Audio = new NullAudioService();
+        GameAnalytics = NullGameAnalyticsService.Instance;
+        Attribution = NullAttributionService.Instance;
+        Notifications = new NullLocalNotificationService();
+        WallClock = TimeProvider.System;
         Links = NullLinkOpener.Instance;
         Haptics = NullHaptics.Instance;
         SafeArea = FullWindowSafeArea.Instance;

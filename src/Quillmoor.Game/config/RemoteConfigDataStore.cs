@@ -26,6 +26,9 @@ public sealed class RemoteConfigDataStore : RemoteConfigDataStoreBase
         22, 55, 42, 105, 10, 13, 106, 29, 14, 44, 17, 28, 113, 116, 88, 85, 11, 15, 35, 33,
     ];
 
+    /// <summary>The code default of "ConversionPlayTimes": levels whose end sends a conversion event.</summary>
+    public static readonly IReadOnlyList<int> DefaultConversionPlayTimes = [5, 10, 15, 20, 30, 40];
+
     public RemoteConfigDataString FirstOpenEventName = new();
     public RemoteConfigDataInt InterstitialFirstShow = new();
     public RemoteConfigDataFloat InterstitialInterval = new();
@@ -68,7 +71,7 @@ public sealed class RemoteConfigDataStore : RemoteConfigDataStoreBase
         InterstitialFirstShow.Init("InterstitialFirstShow", 4);
         InterstitialInterval.Init("InterstitialInterval", 18f);
         RoomBtnFirstShow.Init("RoomBtnFirstShow", 31f);
-        ConversionPlayTimes.Init("ConversionPlayTimes", [5, 10, 15, 20, 30, 40]);
+        ConversionPlayTimes.Init("ConversionPlayTimes", [.. DefaultConversionPlayTimes]);
         StageIdList.Init("StageIdList", [.. DefaultStageIds]);
         PushTextNumberList.Init("PushTextNumberList", [6, 5, 7, 1, 2, 3, 4, 6, 7, 8]);
         PushHourList.Init("PushHourList", [12, 24, 48, 72, 96, 120, 144, 168]);
@@ -105,7 +108,8 @@ public sealed class RemoteConfigDataStore : RemoteConfigDataStoreBase
     {
         base.ApplyValues();
         if (FirstOpenEventSent.Value != 0) return;
-        GameServices.Analytics.LogEvent(FirstOpenEventName.Value);
-        FirstOpenEventSent.Value = 1;
+        // Marked only once the event was taken: a name the sink refuses (an empty one) leaves
+        // the installation free to send it after a later fetch.
+        if (GameServices.Analytics.LogEvent(FirstOpenEventName.Value)) FirstOpenEventSent.Value = 1;
     }
 }

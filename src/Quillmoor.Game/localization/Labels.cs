@@ -17,7 +17,12 @@ public static class Labels
     public static readonly LocalizedLabel GIFT = new("Gift", "奖励");
     public static readonly LocalizedLabel NEW_PEN = new("New Pen", "新笔");
     public static readonly LocalizedLabel GET = new("Get", "获得");
+    public static readonly LocalizedLabel SKIP = new("Skip", "跳过");
     // The continue buttons' captions.
     public static readonly LocalizedLabel NEXT = new("Next", "继续");
     public static readonly LocalizedLabel NEXT_ADS = new("x10", "x10");
+    // The room.
+    public static readonly LocalizedLabel ROOM = new("Room", "房间");
+    public static readonly LocalizedLabel BUY = new("Buy", "购买");
+    public static readonly LocalizedLabel FREE = new("Free", "免费");
 }

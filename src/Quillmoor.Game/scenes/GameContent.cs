@@ -39,6 +39,9 @@ public static class GameContent
                 RewardIntegratorTemplate(),
                 Manager<InterstitialTimer>("InterstitialTimer"),
                 Manager<NotificationManager>("NotificationManager"),
+                Manager<AttributionManager>("AttributionManager"),
+                Manager<AnalyticsInitializer>("AnalyticsInitializer"),
+                Manager<ProgressionAnalyticsInitializer>("ProgressionAnalyticsInitializer"),
                 Manager<HapticActiveManager>("HapticActiveManager"),
             ],
         });

@@ -152,6 +152,8 @@ public static class GameScene
         stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
 
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
+        PenSkinScreen.Build(engine, hudRoot, stage);
+        RoomScreen.Build(engine, hudRoot, stage);
 
         var wiring = new SceneObject("UniqueManager");
         wiring.AddComponent<UniqueManager>().stageManager = stage;

@@ -27,15 +27,16 @@ public sealed partial class StageManager
         if (_progress is null || !_progress.IsPresentPhase(level)) return;
         if (_penSkinImageSetter is null || _penSkinImageSetter.IsUnlockCompleted()) return;
         if (_penSkinImageSetter.NextSkin is not { } skin) return;
-        if (_skinGetPanel?._skinImage is { } picture) picture.Sprite = skin.GiftPageSprite;
+        _skinGetPanel?.SetSkinImage(skin.GiftPageSprite);
         _penSkinImageSetter.Unlock(skin.Id);
         _penSkinImageSetter.Select(skin.Id);
-        StartRoutine(ShowSkinGetPanelIfNeedRoutine());
+        StartRoutine(ShowSkinGetPanelIfNeedRoutine(skin.Id));
     }
 
-    private IEnumerator<object?> ShowSkinGetPanelIfNeedRoutine()
+    private IEnumerator<object?> ShowSkinGetPanelIfNeedRoutine(int skinId)
     {
         yield return Wait.Seconds(0.9f);
+        Log.Info($"Present: pen skin {skinId} shown");
         _skinGetPanel?.SceneObject.SetActive(true);
     }
 

@@ -116,6 +116,9 @@ public sealed partial class StageManager : Component
         _btnNextAds?.OnClick.Subscribe(_ => OnNextAdsClicked()).AddTo(this);
         _btnHint?.OnClickAsObservable().Subscribe(_ => OnHintClicked()).AddTo(this);
 
+        // The drawing pen lives in the stage tree, which exists from here on.
+        if (LineDrawer.Singleton?._drawPencil?.GetComponent<Image>() is { } pen) _penSkinImageSetter?.SetTargetSkin(pen);
+
         _currentLevel = ClearedStageLevel.Value + 1;
         Init(_currentLevel);
         _roomManager?.ShowOpenBtnIfneed();
@@ -188,6 +191,7 @@ public sealed partial class StageManager : Component
             _progress?.SceneObject.SetActive(false);
         else
         {
+            _progress?.SceneObject.SetActive(true);
             _progress?.SetCurrentPhaseFromLevelBefore(_currentLevel);
             _progress?.SetGoalImage(_penSkinImageSetter.NextSkin?.GiftPageSprite);
         }

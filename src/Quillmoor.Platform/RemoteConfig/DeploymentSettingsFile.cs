@@ -7,7 +7,7 @@ namespace Quillmoor.Platform.RemoteConfig;
 /// <summary>
 /// Reads the deployment settings file (<c>assets/settings/deployment.json</c>): a JSON object
 /// with <c>remoteConfigUrl</c>, <c>remoteConfigTimeoutSeconds</c>, <c>ourNewAppGifUrl</c>,
-/// <c>ourNewAppStoreUrl</c> and the game's own links (<c>instagramUrl</c>, <c>privacyPolicyUrl</c>,
+/// <c>ourNewAppStoreUrl</c>, <c>attributionApiKey</c> and the game's own links (<c>instagramUrl</c>, <c>privacyPolicyUrl</c>,
 /// <c>termsOfUseUrl</c>, <c>gamePageUrl</c>). A missing file or a bad value is logged and leaves that value empty
 /// (or the timeout at its default). A relative <c>remoteConfigUrl</c> path is taken from the
 /// file's own folder.
@@ -56,6 +56,10 @@ public static class DeploymentSettingsFile
                         break;
                     case "ourNewAppStoreUrl":
                         if (Text(path, property) is { } store) settings = settings with { OurNewAppStoreUrl = store };
+                        break;
+                    case "attributionApiKey":
+                        // Checked by the attribution manager; never quoted in a log line.
+                        if (Text(path, property) is { } key) settings = settings with { AttributionApiKey = key };
                         break;
                     case "instagramUrl":
                         if (Text(path, property) is { } instagram) settings = settings with { InstagramUrl = instagram };

@@ -160,4 +160,19 @@ public class AnimationStateMachineTests
         m.Update(0.1f);
         Assert.Equal((0f, 2f), (m.Pose["rotation"], m.Pose["scale"]));
     }
+
+    [Fact]
+    public void AStateWithASpeedParameterStandsStillUntilTheParameterRunsIt()
+    {
+        var m = new AnimationStateMachine();
+        m.AddState("Breathe", new AnimationClip(1f, loop: true).AddKey("v", 0, 0).AddKey("v", 1, 10), speedParameter: "Speed");
+        m.Update(0.5f);
+        Assert.Equal(0f, m.Pose["v"], 4); // never set: 0
+        m.SetFloat("Speed", 2f);
+        m.Update(0.25f);
+        Assert.Equal(5f, m.Pose["v"], 4);
+        m.SetFloat("Speed", 0f);
+        m.Update(0.25f);
+        Assert.Equal(5f, m.Pose["v"], 4);
+    }
 }

@@ -1,5 +1,7 @@
 using Quillmoor.Contracts;
 using Quillmoor.Game.Ads;
+using Quillmoor.Game.Boot;
+using Quillmoor.Game.Tests.Config;
 using Quillmoor.Game.Services;
 
 namespace Quillmoor.Game.Tests.Ads;
@@ -9,25 +11,23 @@ public class RewardIntegratorTests
 {
     private static readonly AdReward Coins = new("coins", 1);
 
-    /// <summary>The analytics stand-ins' reports while the test runs.</summary>
+    /// <summary>What both analytics services received from the moment it was made.</summary>
     private sealed class SenderLog : IDisposable
     {
-        public readonly List<string> Posts = new();
+        private readonly AdHarness _ads;
+        private readonly int _skip;
+        private readonly RecordingGameAnalytics _game = new();
 
-        public SenderLog()
+        public SenderLog(AdHarness ads)
         {
-            AnalyticsEventSender.Posted += OnAnalytics;
-            ProgressionEventSender.Posted += OnProgression;
+            _ads = ads;
+            _skip = ads.Analytics.Names.Count;
+            GameServices.GameAnalytics = _game;
         }
 
-        private void OnAnalytics(string what, int times) => Posts.Add($"analytics {what} {times}");
-        private void OnProgression(string what, int times) => Posts.Add($"progression {what} {times}");
+        public IReadOnlyList<string> Posts => [.. _ads.Analytics.Names.Skip(_skip).Where(n => n != "ad_impression"), .. _game.Events];
 
-        public void Dispose()
-        {
-            AnalyticsEventSender.Posted -= OnAnalytics;
-            ProgressionEventSender.Posted -= OnProgression;
-        }
+        public void Dispose() => GameServices.GameAnalytics = NullGameAnalyticsService.Instance;
     }
 
     private static AdHarness Ready(params string[] units)
@@ -67,7 +67,7 @@ public class RewardIntegratorTests
     public void A_rewarded_ad_calls_back_true_once_after_the_reward_and_counts_it()
     {
         using var ads = Ready(AdHarness.Reward);
-        using var senders = new SenderLog();
+        using var senders = new SenderLog(ads);
         var calls = new List<bool>();
 
         ads.Integrator!.ShowReward(calls.Add);
@@ -88,7 +88,7 @@ public class RewardIntegratorTests
 
         Assert.Equal([true], calls);
         Assert.Equal(1, RewardShowTimes.Value);
-        Assert.Equal(["analytics PostEventOnRWDShownIfNeed 1"], senders.Posts);
+        Assert.Equal(["rwd_times_1", "rwd_shown"], senders.Posts);
     }
 
     [Theory]
@@ -147,7 +147,7 @@ public class RewardIntegratorTests
     public void An_interstitial_calls_back_once_when_it_ends_and_counts_only_a_dismissal(string end, int counted)
     {
         using var ads = Ready(AdHarness.Inter);
-        using var senders = new SenderLog();
+        using var senders = new SenderLog(ads);
         int calls = 0;
 
         ads.Integrator!.ShowInterstitial(() => calls++, 5);
@@ -170,7 +170,7 @@ public class RewardIntegratorTests
         Assert.Equal(1, calls);
         Assert.Equal(counted, InterstitialShowTimes.Value);
         Assert.Equal(counted == 1
-            ? ["analytics PostEventOnINSTShownIfNeed 1", "progression PostEventOnINSTShownIfNeed 1"]
+            ? ["inst_times_1", "inst_shown", "ad Show Interstitial test_platform '' 30"]
             : [], senders.Posts);
     }
 
@@ -211,7 +211,7 @@ public class RewardIntegratorTests
     public void Every_dismissed_interstitial_adds_one_to_the_stored_count()
     {
         using var ads = Ready(AdHarness.Inter);
-        using var senders = new SenderLog();
+        using var senders = new SenderLog(ads);
         for (int i = 0; i < 3; i++)
         {
             ads.Integrator!.ShowInterstitial(() => { }, 5);
@@ -219,6 +219,6 @@ public class RewardIntegratorTests
             ads.Host.RunSeconds(21);
         }
         Assert.Equal(3, InterstitialShowTimes.Value);
-        Assert.Equal("progression PostEventOnINSTShownIfNeed 3", senders.Posts[^1]);
+        Assert.Equal(["inst_times_3", "inst_shown"], senders.Posts.Where(p => !p.StartsWith("ad ")).TakeLast(2));
     }
 }

@@ -11,8 +11,15 @@ public sealed class RecordingAnalytics : IAnalyticsService
 
     public IReadOnlyList<(string Name, AnalyticsParameter[] Parameters)> Events { get { lock (_events) return _events.ToArray(); } }
 
-    public void LogEvent(string name, params AnalyticsParameter[] parameters)
+    public bool LogEvent(string name, params AnalyticsParameter[] parameters)
     {
+        // Like the real sink: an event without a name is not taken.
+        if (string.IsNullOrWhiteSpace(name)) return false;
         lock (_events) _events.Add((name, parameters.ToArray()));
+        return true;
     }
+
+    public string LevelEndEventName => "level_end";
+
+    public Task<bool> CheckDependenciesAsync() => Task.FromResult(true);
 }

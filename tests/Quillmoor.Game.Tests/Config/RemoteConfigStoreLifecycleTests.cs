@@ -168,6 +168,10 @@ public class RemoteConfigStoreLifecycleTests
         Assert.Empty(Run());                     // the fetch failed: not sent
         Assert.Equal(0, installation.GetInt(FirstOpenEventSent.KEY));
         server.Status = 200;
+        server.Body = "{\"FirstOpenEventName\": \"\"}";
+        Assert.Empty(Run());                     // an empty name is not an event: still to be sent
+        Assert.Equal(0, installation.GetInt(FirstOpenEventSent.KEY));
+        server.Body = "{\"FirstOpenEventName\": \"first_open\"}";
         Assert.Equal(["first_open"], Run());
         Assert.Equal(1, installation.GetInt(FirstOpenEventSent.KEY));
         Assert.Empty(Run());                     // already sent on this installation

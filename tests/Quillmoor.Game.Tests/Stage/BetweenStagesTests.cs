@@ -30,42 +30,36 @@ public class BetweenStagesTests
     }
 
     [Fact]
-    public void A_first_clear_shows_the_present_at_0_9_s_and_the_continue_button_at_1_s()
+    public void A_first_clear_of_a_present_level_grants_the_skin_at_once_and_shows_it_at_0_9_s()
     {
-        var game = Game();
-        var panel = new SceneObject("SkinGetPanel");
-        panel.SetActive(false);
-        game.Stage._skinGetPanel = panel.AddComponent<SkinGetPanel>();
-        game.Stage._progress = new SceneObject("Present").AddComponent<PresentProgress>();
-        game.Stage._progress.presentEvery = 1;
-        var skins = new SceneObject("Skins").AddComponent<SkinImageSetter>();
-        skins._skinSets.Add(new SkinImageSetter.Skin(7, null));
-        game.Stage._penSkinImageSetter = skins;
+        var game = Game(cleared: 2);
+        var skins = game.Stage._penSkinImageSetter!;
+        var panel = game.Stage._skinGetPanel!.SceneObject;
+        Assert.False(panel.ActiveSelf);
 
         Solve(game);
         double solvedAt = game.Host.Engine.Clock.TimeAsDouble;
-        Assert.Equal(7, skins.SelectedSkinId); // unlocked and selected at once
+        Assert.Equal(1, skins.SelectedSkinId); // unlocked and selected at once
+        Assert.True(skins.UnlockedStates[1]);
         game.Host.RunUntil(() => panel.ActiveSelf, 2f);
         Assert.InRange(game.Host.Engine.Clock.TimeAsDouble - solvedAt, 0.88, 0.95);
+        Assert.Same(skins.SkinSetDic[1].GiftPageSprite, game.Stage._skinGetPanel._skinImage!.Sprite);
         Assert.False(game.Stage._btnNext!.SceneObject.ActiveSelf);
         game.Host.RunUntil(() => game.Stage._btnNext.SceneObject.ActiveSelf, 2f);
         Assert.InRange(game.Host.Engine.Clock.TimeAsDouble - solvedAt, 0.98, 1.05);
     }
 
     [Fact]
-    public void A_replay_shows_the_continue_button_but_checks_no_present()
+    public void A_replay_of_a_present_level_shows_the_continue_button_but_grants_nothing()
     {
         var game = Game(cleared: 5);
-        game.Stage._progress = new SceneObject("Present").AddComponent<PresentProgress>();
-        game.Stage._progress.presentEvery = 1;
-        var skins = new SceneObject("Skins").AddComponent<SkinImageSetter>();
-        skins._skinSets.Add(new SkinImageSetter.Skin(7, null));
-        game.Stage._penSkinImageSetter = skins;
-        game.Stage.Init(2);
+        var skins = game.Stage._penSkinImageSetter!;
+        game.Stage.Init(3);
         Solve(game);
         game.Host.RunSeconds(1.1f);
         Assert.True(game.Stage._btnNext!.SceneObject.ActiveSelf);
-        Assert.False(skins.IsUnlockCompleted());
+        Assert.False(game.Stage._skinGetPanel!.SceneObject.ActiveSelf);
+        Assert.False(skins.UnlockedStates[1]);
     }
 
     [Theory]
