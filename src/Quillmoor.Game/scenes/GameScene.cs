@@ -93,17 +93,7 @@ public static class GameScene
         if (ribbon.Sprite is null) ribbon.Color = Color.Clear;
         var day = ScreenKit.Text(ribbon.SceneObject, "DayText", "", new Vector2(0, 6), StageLayout.DayRibbonSize - new Vector2(20, 20), 66f);
 
-        var coinPlate = UiFactory.CreateImage(hudRoot, "CoinPlate", StageLayout.CoinOffset, StageLayout.CoinPlateSize, GameArt.Get(engine, "ui/badge"), GamePalette.White);
-        coinPlate.Type = ImageType.Sliced;
-        coinPlate.RaycastTarget = false;
-        if (coinPlate.Sprite is null) coinPlate.Color = GamePalette.PaperShade;
-        var coinIcon = UiFactory.CreateImage(coinPlate.SceneObject, "CoinIcon", StageLayout.CoinIconOffset, new Vector2(84, 84), GameArt.Get(engine, "ui/coin"), GamePalette.White);
-        if (coinIcon.Sprite is null) coinIcon.Color = GamePalette.Gold;
-        coinIcon.RaycastTarget = false;
-        // From the coin's right edge to the plate's right end, less the rounded corner.
-        float textLeft = StageLayout.CoinIconOffset.X + 51, textRight = StageLayout.CoinPlateSize.X / 2 - 15;
-        var coins = ScreenKit.Text(coinPlate.SceneObject, "TotalCoinText", "0", new Vector2((textLeft + textRight) / 2, 2), new Vector2(textRight - textLeft, 80), 48f);
-        coins.Alignment = TextAlign.MiddleRight;
+        var (coinPlate, coinIcon, coins) = ScreenKit.CoinPlate(hudRoot, "TotalCoinText");
         var addTag = UiFactory.CreateImage(coinPlate.SceneObject, "AddCoinTag", StageLayout.AddCoinTagOffset, new Vector2(104, 44), GameArt.Get(engine, "ui/badge"), GamePalette.White);
         addTag.Type = ImageType.Sliced;
         addTag.BorderScale = 0.6f;

@@ -23,8 +23,8 @@ public class StageScreenLayoutTests
     public void Nothing_on_the_stage_screen_touches()
     {
         var game = new GameFixture();
-        Rect Bounds(string name) => game.Host.Engine.FindObjectsOfType<RectTransform>(includeInactive: true)
-            .Single(r => r.SceneObject.Name == name).WorldBounds;
+        Rect Bounds(string name) => game.Host.Engine.FindObjectsOfType<RectTransform>()
+            .Single(r => r.SceneObject.Name == name && r.SceneObject.ActiveInHierarchy).WorldBounds;
 
         var settings = Slot(StageLayout.SettingsButtonOffset, StageLayout.SecondBandButtonSize);
         var ribbon = Bounds("DayRibbon");
