@@ -12,6 +12,9 @@ public static class Labels
     public static readonly LocalizedLabel PLAY = new("Play", "玩");
     public static readonly LocalizedLabel PLAY_FOR_FREE = new("Play for Free", "免费玩");
     public static readonly LocalizedLabel PRIVACY_POLICY = new("Privacy Policy", "隐私政策");
+    public static readonly LocalizedLabel SETTINGS = new("Settings", "设置");
+    public static readonly LocalizedLabel SOUND = new("Sound", "声音");
+    public static readonly LocalizedLabel VIBRATION = new("Vibration", "振动");
     public static readonly LocalizedLabel QUILLMOOR = new("Quillmoor", "Quillmoor");
     public static readonly LocalizedLabel HINT = new("Hint", "提示");
     public static readonly LocalizedLabel GIFT = new("Gift", "奖励");

@@ -7,6 +7,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Localization;
 using Quillmoor.Game.MiniGames;
+using Quillmoor.Game.Rewards;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Stage;
 using Quillmoor.Game.Settings;
@@ -60,7 +61,8 @@ public static class GameScene
     /// </summary>
     private static DiamondAnimator CoinFlight(GameEngine engine, RectTransform target, TextLabel counter)
     {
-        var canvas = UiFactory.CreateCanvas("CoinFlightCanvas", sortOrder: 2).SceneObject;
+        // Above the panels, so the coins a panel pays (the follow reward) are seen flying.
+        var canvas = UiFactory.CreateCanvas("CoinFlightCanvas", CoinFlightSortOrder).SceneObject;
         var from = UiFactory.CreateImage(canvas, "CoinFrom", StageLayout.PictureCenterOffset, new Vector2(84, 84), GameArt.Get(engine, "ui/coin"), GamePalette.White);
         if (from.Sprite is null) from.Color = GamePalette.Gold;
         from.RaycastTarget = false;
@@ -75,12 +77,15 @@ public static class GameScene
         return animator;
     }
 
+    /// <summary>Above every panel, below the banner and the ad overlay.</summary>
+    public const int CoinFlightSortOrder = 490;
+
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current;
         new SceneObject("Main Camera").AddComponent<Camera>().BackgroundColor = GamePalette.Paper;
         new SceneObject("InitCreater").AddComponent<InitCreater>();
-        // The music starts muted; the settings panel will give the player the switch.
+        // The music starts muted; the settings manager applies the sound setting before the first frame.
         GameSound.StartMusic();
         new SceneObject("UniqueLoadObject").AddComponent<UniqueLoadObject>();
 
@@ -140,6 +145,15 @@ public static class GameScene
         ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -90), new Vector2(200, 36), 34f);
 
         stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
+
+        var settings = SettingsPanelBuilder.Build(engine, out var rewardCoin);
+        SettingsPanelBuilder.OpenButton(engine, hudRoot, settings);
+        var settingsManager = new SceneObject("SettingsManager").AddComponent<SettingsManager>();
+        settingsManager._settingsPanel = settings;
+        var followReward = new SceneObject("CoinRewardManager").AddComponent<CoinRewardManager>();
+        followReward._settingsPanel = settings;
+        followReward._coinFlight = stage._dAnim;
+        followReward._coinFrom = rewardCoin;
 
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
         PenSkinScreen.Build(engine, hudRoot, stage);
