@@ -28,4 +28,6 @@ public static class Labels
     public static readonly LocalizedLabel ROOM = new("Room", "房间");
     public static readonly LocalizedLabel BUY = new("Buy", "购买");
     public static readonly LocalizedLabel FREE = new("Free", "免费");
+    // The stage screen's notice while the preferences store cannot write.
+    public static readonly LocalizedLabel PROGRESS_NOT_SAVED = new("Progress can't be saved right now", "目前无法保存进度", "いまは進行状況を保存できません");
 }

@@ -80,6 +80,24 @@ public static class GameScene
     /// <summary>Above every panel, below the banner and the ad overlay.</summary>
     public const int CoinFlightSortOrder = 490;
 
+    /// <summary>The thin strip above the banner that says progress cannot be saved right now.</summary>
+    private static UnsavedProgressNotice SaveNotice(GameEngine engine, SceneObject hudRoot)
+    {
+        var root = new SceneObject("UnsavedProgressNotice", hudRoot);
+        UiFactory.EnsureRectTransform(root);
+        var plate = UiFactory.CreateImage(root, "Plate", StageLayout.SaveNoticeOffset, StageLayout.SaveNoticeSize, GameArt.Get(engine, "ui/bar_frame"), GamePalette.White);
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        if (plate.Sprite is null) plate.Color = GamePalette.PaperShade;
+        var text = ScreenKit.Text(plate.SceneObject, "Text", "", new Vector2(0, 1), StageLayout.SaveNoticeSize - new Vector2(24, 6), 26f);
+        text.Color = GamePalette.Ink;
+        var notice = root.AddComponent<UnsavedProgressNotice>();
+        notice._plate = plate.SceneObject;
+        notice._text = text;
+        plate.SceneObject.SetActive(false);
+        return notice;
+    }
+
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current;
@@ -143,6 +161,8 @@ public static class GameScene
         adMark.SceneObject.SetActive(false);
         hintBtn._adMark = adMark.SceneObject;
         ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -90), new Vector2(200, 36), 34f);
+
+        SaveNotice(engine, hudRoot);
 
         stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
 
