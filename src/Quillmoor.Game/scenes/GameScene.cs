@@ -107,8 +107,11 @@ public static class GameScene
         GameSound.StartMusic();
         new SceneObject("UniqueLoadObject").AddComponent<UniqueLoadObject>();
 
+        // The stage screen under one root, so a mini-game can put all of it away.
+        var mainGameBase = new SceneObject("MainGameBase");
         var hud = UiFactory.CreateCanvas("HudCanvas", sortOrder: 1);
         var hudRoot = hud.SceneObject;
+        hudRoot.SetParent(mainGameBase);
 
         var ribbon = UiFactory.CreateImage(hudRoot, "DayRibbon", StageLayout.DayOffset, StageLayout.DayRibbonSize, GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
         ribbon.Type = ImageType.Sliced;
@@ -179,7 +182,8 @@ public static class GameScene
         PenSkinScreen.Build(engine, hudRoot, stage);
         RoomScreen.Build(engine, hudRoot, stage);
 
-        var wiring = new SceneObject("UniqueManager");
+        var wiring = new SceneObject("UniqueManager", mainGameBase);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
+        MiniGameContent.BuildEntry(engine, mainGameBase);
     }
 }
