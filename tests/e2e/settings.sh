@@ -54,7 +54,7 @@ green() { read -r r g b <<<"$(pixel "$1" "$2" "$3")"; [ "$g" -gt $((r + 60)) ]; 
 # Opens the panel with the cog, again if a busy machine lost the click: the backdrop dims the top edge.
 open_settings() { # SHOT
   for _ in 1 2 3; do
-    drive click 100 1780; sleep 0.8; shot "$1"
+    drive click 100 1800; sleep 0.8; shot "$1"
     read -r r _ _ <<<"$(pixel "$1" 540 1910)"
     [ "$r" -lt 200 ] && return 0
   done

@@ -28,4 +28,11 @@ public static class Labels
     public static readonly LocalizedLabel ROOM = new("Room", "房间");
     public static readonly LocalizedLabel BUY = new("Buy", "购买");
     public static readonly LocalizedLabel FREE = new("Free", "免费");
+    // The stage screen's notice while the preferences store cannot write.
+    public static readonly LocalizedLabel PROGRESS_NOT_SAVED = new("Progress can't be saved right now", "目前无法保存进度", "いまは進行状況を保存できません");
+    // The mini-games.
+    public static readonly LocalizedLabel MINIGAME_DONE = new("Done", "完成");
+    public static readonly LocalizedLabel PALETTE_PROMPT = new("Drag a colour onto every circle", "把颜色拖到每个圆圈上");
+    public static readonly LocalizedLabel PALETTE_SUCCESS = new("Beautiful!", "真漂亮！");
+    public static readonly LocalizedLabel ERASE_SUCCESS = new("You found it!", "找到了！");
 }

@@ -83,6 +83,8 @@ public class StageControllerTests
         Assert.True(game.Stage.isSucceeded);
         Assert.Equal(1, prefs.GetInt("ClearedLevel"));
         Assert.Equal(2, game.Stage._currentLevel);
+        Assert.False(game.Picture.imgAfter!.SceneObject.ActiveSelf); // the stroke flashes green first
+        game.Host.RunSeconds(StageManager.RightFlashSeconds);
         Assert.True(game.Picture.imgAfter!.SceneObject.ActiveSelf);
 
         game.StrokeWrong(); // strokes after the solve change nothing
