@@ -142,6 +142,7 @@ public static class GameScene
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
         PenSkinScreen.Build(engine, hudRoot, stage);
         RoomScreen.Build(engine, hudRoot, stage);
+        StageListScreen.Build(engine, hudRoot, stage);
 
         var wiring = new SceneObject("UniqueManager");
         wiring.AddComponent<UniqueManager>().stageManager = stage;
