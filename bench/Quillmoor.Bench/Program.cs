@@ -8,6 +8,7 @@ IBenchmark[] benchmarks =
     new UiBenchmark(),
     new PlayBenchmark(),
     new StageListBenchmark(),
+    new EraseBenchmark(),
 ];
 
 var chosen = benchmarks;

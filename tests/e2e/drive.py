@@ -4,7 +4,8 @@
   drive.py stroke STAGE_ID   trace the stage's answer line from the catalogue
   drive.py wrong             a short stroke in a corner of the picture, which no stage accepts
   drive.py click X Y         click at canvas coordinates (1080 x 1920, y up)
-  drive.py drag X1 Y1 X2 Y2  press at the first point, move to the second over a third of a second, let go
+  drive.py drag X1 Y1 X2 Y2 [X Y ...]
+                             press at the first point, move through the others, release
   drive.py wheel N           turn the mouse wheel N notches (positive up) over the window's centre
 
 The window is found by its title; positions are mapped from canvas units into the
@@ -77,14 +78,10 @@ def main():
         sh("mouseup", "1")
         time.sleep(FRAME * 2)
     elif cmd == "drag":
-        x1, y1, x2, y2 = (float(v) for v in sys.argv[2:6])
-        move(win, x1, y1)
-        sh("mousedown", "1")
-        time.sleep(FRAME * 2)
-        for i in range(1, 11):
-            move(win, x1 + (x2 - x1) * i / 10, y1 + (y2 - y1) * i / 10)
-        sh("mouseup", "1")
-        time.sleep(FRAME * 2)
+        coords = [float(v) for v in sys.argv[2:]]
+        if len(coords) < 4 or len(coords) % 2:
+            sys.exit("drive.py: drag needs at least two X Y points")
+        stroke(win, list(zip(coords[0::2], coords[1::2])))
     elif cmd == "wheel":
         n = int(sys.argv[2])
         move(win, CANVAS_W / 2, CANVAS_H / 2)

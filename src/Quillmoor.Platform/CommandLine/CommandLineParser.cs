@@ -30,12 +30,18 @@ public static class CommandLineParser
             (o, v) => o with { RemoteConfig = v.Length > 0 ? v : throw new FormatException("an empty address") }),
         new("--ad-settings", "PATH", "read the house ad network's settings (fill, failures, timings) from this JSON file",
             (o, v) => o with { AdSettings = v.Length > 0 ? v : throw new FormatException("an empty path") }),
+        new("--perf", null, "print first-frame, frame-rate, CPU, memory and texture figures to standard error",
+            (o, _) => o with { Perf = true }),
+        new("--msaa", "on|off", "4x multisampling (default off: sprites and strokes carry their own soft edges)",
+            (o, v) => o with { Msaa = v switch { "on" => true, "off" => false, _ => throw new FormatException("expected on or off") } }),
         new("--deliver-reminders", null, "show the reminders that are due (for a timer while the game is not running) and exit",
             (o, _) => o with { DeliverReminders = true }),
         new("--from-reminder", null, "started by activating a reminder (the reminder itself passes it)",
             (o, _) => o with { FromReminder = true }),
         new("--safe-area", "TOP,BOTTOM,LEFT,RIGHT", "simulate cut-outs: window pixels at each edge that panels keep clear of",
             (o, v) => o with { SafeArea = ParseSafeArea(v) }),
+        new("--minigame", "palette:N|erase:N", "open mini-game N of that kind at start; the stage screen returns when it is won",
+            (o, v) => o with { MiniGame = ParseMiniGame(v) }),
     ];
 
     public static string Usage { get; } = BuildUsage();
@@ -107,6 +113,20 @@ public static class CommandLineParser
     {
         string code = value.Trim().ToLowerInvariant();
         return Languages.Contains(code) ? code : throw new FormatException("expected en, ja or zh");
+    }
+
+    private static readonly string[] MiniGameKinds = ["palette", "erase"];
+
+    private static MiniGameChoice ParseMiniGame(string value)
+    {
+        var parts = value.Split(':');
+        string kind = parts[0].Trim().ToLowerInvariant();
+        if (parts.Length != 2 || !MiniGameKinds.Contains(kind)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1)
+        {
+            throw new FormatException("expected palette:N or erase:N with N from 1");
+        }
+        return new MiniGameChoice(kind, number);
     }
 
     private static WindowSize ParseWindowSize(string value)
