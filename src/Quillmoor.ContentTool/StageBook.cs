@@ -16,6 +16,7 @@ static partial class StageBook
         list.AddRange(Fifth());
         list.AddRange(Sixth());
         list.AddRange(Seventh());
+        list.AddRange(Eighth());
         return list;
     }
 }
