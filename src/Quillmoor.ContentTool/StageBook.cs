@@ -17,6 +17,7 @@ static partial class StageBook
         list.AddRange(Sixth());
         list.AddRange(Seventh());
         list.AddRange(Eighth());
+        list.AddRange(Ninth());
         return list;
     }
 }
