@@ -18,6 +18,7 @@ static partial class StageBook
         list.AddRange(Seventh());
         list.AddRange(Eighth());
         list.AddRange(Ninth());
+        list.AddRange(Tenth());
         return list;
     }
 }
