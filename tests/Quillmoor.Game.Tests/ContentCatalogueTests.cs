@@ -30,10 +30,10 @@ public class ContentCatalogueTests
     }
 
     [Fact]
-    public void Committed_catalogue_lists_stages_one_to_thirty_in_order_and_writes_back_unchanged()
+    public void Committed_catalogue_lists_stages_from_one_in_order_and_writes_back_unchanged()
     {
         var stages = Committed.Value.Stages;
-        Assert.True(stages.Count >= 30, $"only {stages.Count} stages");
+        Assert.True(stages.Count >= 100, $"only {stages.Count} stages");
         Assert.Equal(Enumerable.Range(1, stages.Count), stages.Select(s => s.Id));
         Assert.True(stages.Take(3).All(s => s.Nav != null), "the first stages carry a navigation guide");
         Assert.Equal(File.ReadAllText(Path.Combine(Assets, StageCatalogue.AssetPath + ".json")), Committed.Value.ToJson());
