@@ -182,6 +182,6 @@ public static class GameScene
 
         var wiring = new SceneObject("UniqueManager", mainGameBase);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
-        MiniGameContent.BuildEntry(engine, mainGameBase);
+        MiniGameContent.BuildEntry(engine, mainGameBase, stage);
     }
 }
