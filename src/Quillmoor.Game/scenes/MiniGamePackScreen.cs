@@ -20,8 +20,9 @@ public static class MiniGamePackScreen
     public const int OfferSortOrder = 3;
     /// <summary>Above a mini-game, below the panels.</summary>
     public const int BarSortOrder = 60;
-    public static readonly Vector2 BarOffset = new(0, 875);
-    public const float BarWidth = 640f;
+    /// <summary>Left of centre, clear of the overlay's coin counter at the top right.</summary>
+    public static readonly Vector2 BarOffset = new(-100, 875);
+    public const float BarWidth = 560f;
     public const float OfferSize = 140f;
     public static readonly Vector2 NextButtonOffset = new(0, -250);
 
