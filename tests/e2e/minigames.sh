@@ -84,6 +84,7 @@ for _ in $(seq 1 80); do
   sleep 0.25
 done
 sleep 1.5
+if grep -q "Consent: waiting" "$log"; then drive consent; sleep 1; fi
 drive stroke 1; sleep 1.6
 drive click 540 285; sleep 2.5            # continue to Day 2, where the pack is offered
 shot pack-offer
