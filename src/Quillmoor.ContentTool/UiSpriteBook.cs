@@ -19,6 +19,7 @@ static partial class UiSpriteBook
         list.Add(Segment());
         list.Add(Shine());
         list.AddRange(Pens());
+        list.AddRange(Pages());
         return list;
     }
 }

@@ -142,6 +142,8 @@ public static class GameScene
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
         PenSkinScreen.Build(engine, hudRoot, stage);
 
+        stage._pager = PageTurn.Build(engine, stage);
+
         var wiring = new SceneObject("UniqueManager");
         wiring.AddComponent<UniqueManager>().stageManager = stage;
     }
