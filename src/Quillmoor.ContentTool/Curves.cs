@@ -80,6 +80,27 @@ static class Curves
         return list;
     }
 
+    /// <summary>
+    /// A curly line from one point to another that loops round <paramref name="loops"/> times on
+    /// the way, like a pig's tail or a telephone cord; <paramref name="size"/> is the loop's radius.
+    /// </summary>
+    public static List<StagePoint> Curl(float x0, float y0, float x1, float y1, float size, int loops)
+    {
+        float dx = x1 - x0, dy = y1 - y0, len = MathF.Sqrt(dx * dx + dy * dy);
+        float ux = dx / len, uy = dy / len, nx = -uy, ny = ux;
+        float roll = len / (2 * MathF.PI * loops);
+        float total = loops * 2 * MathF.PI;
+        int n = (int)MathF.Ceiling(loops * 2 * MathF.PI * size / (Step * 0.6f));
+        var list = new List<StagePoint>();
+        for (int i = 0; i <= n; i++)
+        {
+            float t = total * i / n;
+            float along = roll * t - size * MathF.Sin(t), across = size * (1 - MathF.Cos(t));
+            list.Add(P(x0 + ux * along + nx * across, y0 + uy * along + ny * across));
+        }
+        return list;
+    }
+
     public static float Length(IReadOnlyList<StagePoint> line)
     {
         float d = 0;

@@ -4,12 +4,17 @@ using SkiaSharp;
 
 // Draws every stage picture, mask, caption and animation frame and every UI sprite into
 // assets/, writes the stage catalogue and the sprite list, then synthesises the sounds.
-// Usage: <repo root or assets dir> [--only 1,2,3] [--ui] [--sounds] [--sheet FILE]
+// Usage: <repo root or assets dir> [--only 1,2,3] [--ui] [--rooms] [--sounds] [--sheet FILE] [--check]
 //   --only 1,2,3  draws just those stages (the UI sprites are drawn as well)
 //   --ui          draws just the UI sprites, leaving the stages alone
+//   --rooms       draws just the rooms and their sprites into assets/room/
 //   --sounds      writes just the sounds into assets/sounds/
 //   --sheet FILE  also writes a contact sheet of the UI sprites to FILE, for review
-string[] valued = ["--only", "--sheet"];
+//   --stage-sheet FILE   draws nothing: writes a grid of thumbnails of the committed before pictures
+//   --review-sheet FILE  the same with each after picture and its answer line beside the before one
+//   --check       draws nothing: judges synthetic strokes on every committed stage (or the
+//                 --only ones) with the game's own judge, prints the table, exits 1 on an unfair stage
+string[] valued = ["--only", "--sheet", "--stage-sheet", "--review-sheet"];
 string target = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || !valued.Contains(args[i - 1]))).FirstOrDefault() ?? ".";
 string assets = Directory.Exists(Path.Combine(target, "assets", "fonts")) ? Path.Combine(target, "assets") : target;
 if (!Directory.Exists(Path.Combine(assets, "fonts")))
@@ -34,19 +39,57 @@ if (Value("--only") is { } onlyList)
         else Console.Error.WriteLine($"content: '--only {onlyList}': '{part}' is not a stage id, ignored");
     if (only.Count == 0) only = null;
 }
+string? stageSheet = Value("--stage-sheet"), reviewSheet = Value("--review-sheet");
+if (stageSheet != null || reviewSheet != null)
+{
+    var committed = StageCatalogue.ReadStrict(File.ReadAllText(Path.Combine(assets, StageCatalogue.AssetPath + ".json")), null);
+    using var face = SKTypeface.FromFile(Path.Combine(assets, "fonts", "Quicksand-Bold.ttf"), 0);
+    string file = stageSheet ?? reviewSheet!;
+    StageContactSheet.Write(assets, committed, only, withAfter: stageSheet == null, face, file);
+    Console.WriteLine($"content: stage sheet written to {file}");
+    return 0;
+}
+if (args.Contains("--check"))
+{
+    var committed = StageCatalogue.ReadStrict(File.ReadAllText(Path.Combine(assets, StageCatalogue.AssetPath + ".json")),
+        p => File.Exists(Path.Combine(assets, p + ".png")));
+    List<FairnessRow> rows;
+    using (Quillmoor.Engine.Core.Log.SetSink((level, line) => { if (level == Quillmoor.Engine.Core.LogLevel.Error) Console.Error.WriteLine(line); }))
+    {
+        var judge = GameJudge.Boot(assets);
+        rows = committed.Stages.Where(s => only == null || only.Contains(s.Id)).Select(s => FairnessCheck.Check(judge, s)).ToList();
+    }
+    Console.Write(FairnessCheck.Table(rows));
+    return rows.All(r => r.Fair) ? 0 : 1;
+}
 bool uiOnly = args.Contains("--ui");
 bool soundsOnly = args.Contains("--sounds");
+bool roomsOnly = args.Contains("--rooms");
 string? sheet = Value("--sheet");
 string fonts = Path.Combine(assets, "fonts");
+
+if (roomsOnly || (!soundsOnly && !uiOnly && only == null))
+{
+    var rooms = new RoomRenderer(assets).WriteAll(RoomBook.All(), RoomBook.Sprites());
+    Console.WriteLine($"content: {rooms.Rooms.Count} rooms with {rooms.Rooms.Sum(r => r.Items.Count)} items written to {Path.Combine(assets, "room")}");
+    if (roomsOnly) return 0;
+}
 
 if (!soundsOnly && !uiOnly)
 {
     var stages = StageBook.All();
+    Dictionary<int, Captions> texts;
+    try { texts = CaptionBook.Read(CaptionBook.DefaultFolder, stages.Select(s => s.Id)); }
+    catch (InvalidDataException e)
+    {
+        Console.Error.WriteLine("content: " + e.Message);
+        return 1;
+    }
     var renderer = new StageRenderer(assets, CaptionWriter.FromFonts(fonts));
     foreach (var art in stages)
     {
         if (only != null && !only.Contains(art.Id)) continue;
-        renderer.Write(art);
+        renderer.Write(art, texts[art.Id]);
         Console.WriteLine($"content: stage {art.Id} drawn");
     }
 

@@ -12,12 +12,12 @@ sealed class StageArt
     public required int Id { get; init; }
     public required List<StagePoint> Answer { get; init; }
     public required Action<Kit, Scene> Draw { get; init; }
-    public required Captions Text { get; init; }
     public InkStyle Ink { get; init; } = InkStyle.Plain();
     /// <summary>Where the circling finger sits; null for stages that need no guide.</summary>
     public StagePoint? Nav { get; init; }
-    /// <summary>Width of the answer area around the answer line, in picture units.</summary>
-    public float AreaWidth { get; init; } = 110;
+    /// <summary>Width of the answer area around the answer line, in picture units; null takes <see cref="RangeRule.AreaWidth"/>.</summary>
+    public float? AreaWidth { get; init; }
+    public float Area => AreaWidth ?? RangeRule.AreaWidth(Answer);
     public StageRange? DistanceRange { get; init; }
     public StageRange? WidthRange { get; init; }
     public StageRange? HeightRange { get; init; }

@@ -22,15 +22,13 @@ static partial class StageBook
     // 1: the balloon drifts off without its string
     static StageArt Balloon()
     {
-        var answer = Curves.Smooth((560, 548), (535, 480), (572, 420), (520, 370), (478, 344));
+        var answer = Curves.Wave(560, 548, 500, 300, 62, 1.5f);
         return new StageArt
         {
             Id = 1,
             Answer = answer,
             Nav = answer[answer.Count / 2],
             Ink = InkStyle.Plain(12),
-            Text = new("Give the balloon its string!", "Up, up and away!",
-                "風船にひもをつけてあげて！", "给气球加上一根线吧！", "飞呀飞，飞得高高的！"),
             AnimationBefore = new(8, 0.12f, new StageRect(420, 520, 290, 340)),
             AnimationAfter = new(8, 0.12f, new StageRect(300, 500, 560, 440)),
             Draw = (k, s) =>
@@ -68,8 +66,6 @@ static partial class StageBook
             Answer = answer,
             Nav = new StagePoint(560, 668),
             Ink = InkStyle.Tube(Orange, 18),
-            Text = new("The snowman needs a nose!", "What a fine carrot nose!",
-                "雪だるまに鼻をかいてあげて！", "给雪人画上鼻子吧！", "好漂亮的胡萝卜鼻子！"),
             AnimationBefore = new(8, 0.14f, new StageRect(380, 600, 240, 250)),
             AnimationAfter = new(8, 0.14f, new StageRect(560, 380, 360, 330)),
             Draw = (k, s) =>
@@ -124,8 +120,6 @@ static partial class StageBook
             Answer = answer,
             Nav = answer[answer.Count / 2],
             Ink = InkStyle.Tube(Coral, 22),
-            Text = new("Draw a handle on the cup!", "Now it's easy to hold!",
-                "カップに取っ手をつけてあげて！", "给杯子画个把手吧！", "这下好拿多啦！"),
             Draw = (k, s) =>
             {
                 k.Paper(3);
@@ -175,8 +169,6 @@ static partial class StageBook
             Answer = answer,
             Nav = new StagePoint(500, 548),
             Ink = InkStyle.Tube(Wood, 22),
-            Text = new("Fix the missing rung!", "Safe and sound!",
-                "はしごの段をなおしてあげて！", "把梯子缺的横档补上吧！", "平平安安下来啦！"),
             Draw = (k, s) =>
             {
                 k.Paper(4, Mint.WithAlpha(70));
@@ -203,15 +195,13 @@ static partial class StageBook
     // 5: the kite tumbles because it has no tail
     static StageArt Kite()
     {
-        var answer = Curves.Wave(640, 560, 720, 250, 32, 1.5f);
+        var answer = Curves.Wave(640, 560, 720, 250, 62, 1.5f);
         return new StageArt
         {
             Id = 5,
             Answer = answer,
             Nav = answer[answer.Count / 3],
             Ink = InkStyle.Plain(12),
-            Text = new("The kite needs a tail!", "Look how steady it flies!",
-                "たこにしっぽをつけてあげて！", "给风筝加条尾巴吧！", "风筝飞得稳稳的！"),
             Draw = (k, s) =>
             {
                 k.Paper(5, Sky.WithAlpha(110));
@@ -255,8 +245,6 @@ static partial class StageBook
             Answer = answer,
             Nav = answer[answer.Count / 2],
             Ink = InkStyle.Plain(16),
-            Text = new("Give the sun a big smile!", "Sunny days are back!",
-                "お日さまに笑顔をかいてあげて！", "给太阳画一个大大的笑脸吧！", "晴天回来啦！"),
             Draw = (k, s) =>
             {
                 k.Paper(6, s.Before ? Grey.WithAlpha(90) : Lemon.WithAlpha(110));
@@ -292,8 +280,6 @@ static partial class StageBook
             Answer = answer,
             Nav = new StagePoint(500, 560),
             Ink = InkStyle.Tube(Blue, 12),
-            Text = new("Fill the fish bowl with water!", "Splish, splash, swim!",
-                "金魚ばちに水を入れてあげて！", "给鱼缸加满水吧！", "哗啦哗啦，游起来啦！"),
             Draw = (k, s) =>
             {
                 k.Paper(7);
@@ -339,8 +325,6 @@ static partial class StageBook
             Answer = answer,
             Nav = new StagePoint(500, 470),
             Ink = InkStyle.Tube(Wood, 34),
-            Text = new("Close the gap in the bridge!", "Beep beep, off we go!",
-                "橋のすきまをつないであげて！", "把桥上的缺口连起来吧！", "嘀嘀，出发啦！"),
             Draw = (k, s) =>
             {
                 k.Paper(8, Sky.WithAlpha(90));
@@ -378,8 +362,6 @@ static partial class StageBook
             Id = 9,
             Answer = answer,
             Ink = InkStyle.Tube(Navy, 14),
-            Text = new("The clock needs its long hand!", "Tick tock, right on time!",
-                "時計に長い針をかいてあげて！", "给闹钟画上长长的分针吧！", "滴答滴答，时间刚刚好！"),
             Draw = (k, s) =>
             {
                 k.Paper(9, Lemon.WithAlpha(60));
@@ -412,14 +394,12 @@ static partial class StageBook
     // 10: the front door has no knob, so the kitten can't get home
     static StageArt DoorKnob()
     {
-        var answer = Curves.Circle(585, 390, 26, 180);
+        var answer = Curves.Circle(560, 390, 50, 180);
         return new StageArt
         {
             Id = 10,
             Answer = answer,
             Ink = InkStyle.Tube(Yellow, 14),
-            Text = new("Draw a knob on the door!", "Welcome home!",
-                "ドアにノブをつけてあげて！", "给门画个把手吧！", "欢迎回家！"),
             Draw = (k, s) =>
             {
                 k.Paper(10);
@@ -433,7 +413,7 @@ static partial class StageBook
                 k.Ground(130, Green, 0);
                 k.Rect(380, 110, 260, 30, Grey, 8);
                 k.Flower(170, 70, Yellow); k.Flower(280, 60, Purple, 0.9f); k.Flower(880, 60, Red, 0.9f);
-                if (s.After) { s.Answer(); k.Circle(585, 390, 12, Orange, 6); }
+                if (s.After) { s.Answer(); k.Circle(560, 390, 20, Orange, 6); }
                 float catX = s.Before ? 760 : 720;
                 k.Cat(catX, 140, 0.75f, Grey, s.Mood(Mood.Puzzled, Mood.Delighted));
                 if (s.Before) k.Question(860, 430);

@@ -29,8 +29,6 @@ static partial class StageBook
             Id = 11,
             Answer = answer,
             Ink = InkStyle.Tube(DarkGrey, 24),
-            Text = new("The car needs its wheel!", "Vroom! Ready to roll!",
-                "車にタイヤをかいてあげて！", "给小汽车画个轮子吧！", "嘟嘟！出发喽！"),
             Draw = (k, s) =>
             {
                 k.Paper(11, Sky.WithAlpha(80));
@@ -59,8 +57,6 @@ static partial class StageBook
             Id = 12,
             Answer = answer,
             Ink = InkStyle.Tube(Orange, 14),
-            Text = new("Light the candle with a flame!", "Warm and cozy!",
-                "ろうそくに火をともしてあげて！", "给蜡烛点上火苗吧！", "又温暖又舒服！"),
             Draw = (k, s) =>
             {
                 k.Paper(12, s.Before ? Navy.WithAlpha(150) : Lemon.WithAlpha(70));
@@ -98,8 +94,6 @@ static partial class StageBook
             Id = 13,
             Answer = answer,
             Ink = InkStyle.Tube(Yellow, 38),
-            Text = new("Finish the rainbow!", "All seven colours shine!",
-                "にじの足りない色をかいてあげて！", "把彩虹补完整吧！", "彩虹闪闪发光！"),
             Draw = (k, s) =>
             {
                 k.Paper(13, Sky.WithAlpha(120));
@@ -129,8 +123,6 @@ static partial class StageBook
             Id = 14,
             Answer = answer,
             Ink = InkStyle.Plain(8),
-            Text = new("The ukulele needs one more string!", "What a happy tune!",
-                "ウクレレに弦を一本はってあげて！", "给尤克里里补上一根弦吧！", "好欢快的曲子！"),
             Draw = (k, s) =>
             {
                 k.Paper(14, Pink.WithAlpha(50));
@@ -167,8 +159,6 @@ static partial class StageBook
             Id = 15,
             Answer = answer,
             Ink = InkStyle.Tube(Wood, 22),
-            Text = new("Give the broom a stick!", "Sweep, sweep, all clean!",
-                "ほうきに柄をつけてあげて！", "给扫帚装上长柄吧！", "扫呀扫，干干净净！"),
             Draw = (k, s) =>
             {
                 k.Paper(15, Orange.WithAlpha(40));
@@ -205,8 +195,6 @@ static partial class StageBook
             Id = 16,
             Answer = answer,
             Ink = InkStyle.Tube(Leaf, 22),
-            Text = new("The sunflower needs a stem!", "Standing tall and proud!",
-                "ひまわりに茎をかいてあげて！", "给向日葵画上花茎吧！", "站得又高又直！"),
             Draw = (k, s) =>
             {
                 k.Paper(16, Lemon.WithAlpha(60));
@@ -244,8 +232,6 @@ static partial class StageBook
             Id = 17,
             Answer = answer,
             Ink = InkStyle.Tube(Brown, 18),
-            Text = new("Draw the umbrella's handle!", "Nice and dry!",
-                "かさに持ち手をかいてあげて！", "给雨伞画上伞柄吧！", "一点也没淋湿！"),
             Draw = (k, s) =>
             {
                 k.Paper(17, Navy.WithAlpha(50));
@@ -290,8 +276,6 @@ static partial class StageBook
             Id = 18,
             Answer = answer,
             Ink = InkStyle.Tube(Grey, 26),
-            Text = new("Draw the cat's tail!", "Purr-fect!",
-                "ねこにしっぽをかいてあげて！", "给小猫画上尾巴吧！", "喵～太完美了！"),
             Draw = (k, s) =>
             {
                 k.Paper(18, Purple.WithAlpha(40));
@@ -314,14 +298,14 @@ static partial class StageBook
     // 19: the piglet has no curly tail
     static StageArt PigTail()
     {
-        var answer = Curves.Spiral(716, 486, 46, 10, 1.6f, 180, clockwise: true);
+        var answer = Curves.Curl(672, 440, 872, 470, 32, 2);
         return new StageArt
         {
             Id = 19,
             Answer = answer,
+            // the loops fill their strip, so only a tight length tells the tail from a zigzag
+            DistanceRange = RangeRule.Distance(answer, most: 1.3f),
             Ink = InkStyle.Tube(Pink, 12),
-            Text = new("Give the piglet a curly tail!", "Oink oink, so cute!",
-                "ぶたさんにくるんとしたしっぽを！", "给小猪画条卷卷的尾巴吧！", "哼哼，好可爱！"),
             Draw = (k, s) =>
             {
                 k.Paper(19, Mint.WithAlpha(60));
@@ -351,8 +335,6 @@ static partial class StageBook
             Id = 20,
             Answer = answer,
             Ink = InkStyle.Tube(Brown, 18),
-            Text = new("The apple needs its stem!", "Crunchy and happy!",
-                "りんごにへたをかいてあげて！", "给苹果画上果柄吧！", "脆脆的，好开心！"),
             Draw = (k, s) =>
             {
                 k.Paper(20, Red.WithAlpha(25));

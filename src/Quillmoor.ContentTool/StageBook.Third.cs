@@ -29,8 +29,6 @@ static partial class StageBook
             Id = 21,
             Answer = answer,
             Ink = InkStyle.Tube(Sand, 12),
-            Text = new("Tie the swing's other rope!", "Wheee! Higher and higher!",
-                "ブランコのロープを\u200Bつないであげて！", "把秋千的另一根绳子接上吧！", "呼～荡得高高的！"),
             Draw = (k, s) =>
             {
                 k.Paper(21, Mint.WithAlpha(60));
@@ -60,8 +58,6 @@ static partial class StageBook
             Id = 22,
             Answer = answer,
             Ink = InkStyle.Plain(14),
-            Text = new("Draw the points of the crown!", "Long live the little king!",
-                "王冠のギザギザをかいてあげて！", "给王冠画上尖尖的角吧！", "小国王万岁！"),
             Draw = (k, s) =>
             {
                 k.Paper(22, Purple.WithAlpha(45));
@@ -93,8 +89,6 @@ static partial class StageBook
             Id = 23,
             Answer = answer,
             Ink = InkStyle.Plain(14),
-            Text = new("The ice cream needs a cone!", "Yum! Cool and sweet!",
-                "アイスにコーンをかいてあげて！", "给冰淇淋画个甜筒吧！", "好好吃！又凉又甜！"),
             Draw = (k, s) =>
             {
                 k.Paper(23, Pink.WithAlpha(50));
@@ -139,8 +133,6 @@ static partial class StageBook
             Id = 24,
             Answer = answer,
             Ink = InkStyle.Tube(Brown, 26),
-            Text = new("Give the bird a branch to sit on!", "Ahh, a perfect perch!",
-                "小鳥がとまる枝をかいてあげて！", "给小鸟画一根树枝歇歇脚吧！", "啊，这里正好歇一歇！"),
             Draw = (k, s) =>
             {
                 k.Paper(24, Sky.WithAlpha(100));
@@ -177,8 +169,6 @@ static partial class StageBook
             Id = 25,
             Answer = answer,
             Ink = InkStyle.Tube(Red, 20),
-            Text = new("Give the seal a ball!", "Ta-da! What a trick!",
-                "アザラシにボールをかいてあげて！", "给海豹画个球吧！", "当当！好厉害的表演！"),
             Draw = (k, s) =>
             {
                 k.Paper(25, Water.WithAlpha(70));
@@ -209,14 +199,16 @@ static partial class StageBook
     // 26: the snail's shell is plain and it feels bare
     static StageArt SnailShell()
     {
-        var answer = Curves.Spiral(520, 440, 118, 14, 2.2f, 0, clockwise: false);
+        // the swirl starts from the shell's foot, so a ring or a zigzag over the shell is not mistaken for it
+        var answer = Curves.Poly((330, 322)).Concat(Curves.Spiral(520, 440, 118, 14, 1.6f, 270, clockwise: false)).ToList();
         return new StageArt
         {
             Id = 26,
             Answer = answer,
+            // a spiral fills its disc, so only a tight length tells it from a zigzag or a ring
+            DistanceRange = RangeRule.Distance(answer, most: 1.3f),
+            AreaWidth = 72,
             Ink = InkStyle.Plain(14),
-            Text = new("Draw a swirl on the snail's shell!", "Such a handsome shell!",
-                "カタツムリのからにうずまきを！", "给蜗牛的壳画个漩涡吧！", "好漂亮的壳呀！"),
             Draw = (k, s) =>
             {
                 k.Paper(26, Mint.WithAlpha(70));
@@ -239,14 +231,12 @@ static partial class StageBook
     // 27: grandpa's glasses have no bridge and keep falling apart
     static StageArt Glasses()
     {
-        var answer = Curves.Arc(500, 588, 32, 26, 180, 0);
+        var answer = Curves.Arc(500, 588, 62, 55, 180, 0);
         return new StageArt
         {
             Id = 27,
             Answer = answer,
             Ink = InkStyle.Plain(14),
-            Text = new("Join grandpa's glasses!", "Now he can see clearly!",
-                "おじいちゃんのメガネをつないで！", "把爷爷的眼镜连起来吧！", "这下看得清清楚楚啦！"),
             Draw = (k, s) =>
             {
                 k.Paper(27, Sand.WithAlpha(80));
@@ -266,12 +256,12 @@ static partial class StageBook
                 k.Blob(White, (720, 560), (700, 680), (640, 640), (670, 520));
                 k.Face(500, 555, 280, s.Mood(Mood.Puzzled, Mood.Happy), mouthDrop: 0.45f);
                 k.Blob(White, (420, 440), (500, 470), (580, 440), (560, 410), (500, 430), (440, 410));
-                foreach (float cx in new[] { 400f, 600f })
+                foreach (float cx in new[] { 370f, 630f })
                 {
                     k.Circle(cx, 588, 68, Sky.WithAlpha(90), 0);
                     k.Circle(cx, 588, 68, SKColors.Transparent, 14);
                 }
-                k.Line(Ink, 10, (332, 595), (290, 600)); k.Line(Ink, 10, (668, 595), (710, 600));
+                k.Line(Ink, 10, (302, 595), (262, 600)); k.Line(Ink, 10, (698, 595), (738, 600));
                 if (s.Before) { k.Question(680, 840); k.Wiggle(500, 700, 0.6f); }
                 else k.Celebrate(s.Phase, (370, 860, 26), (640, 880, 26), (860, 420, 22));
             },
@@ -287,8 +277,6 @@ static partial class StageBook
             Id = 28,
             Answer = answer,
             Ink = InkStyle.Tube(White, 20),
-            Text = new("Give the lollipop a stick!", "Sweet and swirly!",
-                "ペロペロキャンディに\u200B棒をかいてあげて！", "给棒棒糖画上小棍吧！", "甜甜的，转呀转！"),
             Draw = (k, s) =>
             {
                 k.Paper(28, Pink.WithAlpha(60));
@@ -323,8 +311,6 @@ static partial class StageBook
             Id = 29,
             Answer = answer,
             Ink = InkStyle.Tube(Pink, 20),
-            Text = new("Help the frog reach the cherry!", "Got it! Yummy!",
-                "カエルの舌を\u200Bさくらんぼまでのばして！", "帮青蛙够到樱桃吧！", "够到啦！真好吃！"),
             Draw = (k, s) =>
             {
                 k.Paper(29, Mint.WithAlpha(60));
@@ -370,8 +356,6 @@ static partial class StageBook
             Id = 30,
             Answer = answer,
             Ink = InkStyle.Plain(16),
-            Text = new("Put a roof on the house!", "Home, sweet home!",
-                "おうちに屋根をかいてあげて！", "给小房子盖个屋顶吧！", "温暖的家！"),
             Draw = (k, s) =>
             {
                 k.Paper(30, s.Before ? Navy.WithAlpha(50) : Lemon.WithAlpha(60));

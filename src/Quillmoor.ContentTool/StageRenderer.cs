@@ -9,18 +9,18 @@ sealed class StageRenderer(string assetsDir, CaptionWriter captions)
     public const int PicturePixels = 800;
     public const int MaskPixels = 200;
 
-    public void Write(StageArt art)
+    public void Write(StageArt art, Captions text)
     {
         var rec = art.ToRecord();
         string n = rec.PaddedId;
         Save(RenderPicture(art, after: false, phase: -1, PicturePixels), rec.PictureBefore);
         Save(RenderPicture(art, after: true, phase: -1, PicturePixels), rec.PictureAfter);
         Save(RenderMask(art), rec.AnswerArea);
-        Save(captions.Render(art.Text.BeforeEn), $"telop/{n}_before_en");
-        Save(captions.Render(art.Text.AfterEn), $"telop/{n}_after_en");
-        Save(captions.Render(art.Text.BeforeJa), $"telop/{n}_before_ja");
-        Save(captions.Render(art.Text.BeforeZh), $"telop/{n}_before_zh");
-        Save(captions.Render(art.Text.AfterZh), $"telop/{n}_after_zh");
+        Save(captions.Render(text.BeforeEn), $"telop/{n}_before_en");
+        Save(captions.Render(text.AfterEn), $"telop/{n}_after_en");
+        Save(captions.Render(text.BeforeJa), $"telop/{n}_before_ja");
+        Save(captions.Render(text.BeforeZh), $"telop/{n}_before_zh");
+        Save(captions.Render(text.AfterZh), $"telop/{n}_after_zh");
         if (art.AnimationBefore is { } b) WriteFrames(art, false, b, rec.AnimationBefore!);
         if (art.AnimationAfter is { } a) WriteFrames(art, true, a, rec.AnimationAfter!);
     }
@@ -44,7 +44,7 @@ sealed class StageRenderer(string assetsDir, CaptionWriter captions)
         // hard edges: the game hit-tests by alpha, so no half-transparent rim
         using var paint = new SKPaint
         {
-            Color = SKColors.White, IsAntialias = false, Style = SKPaintStyle.Stroke, StrokeWidth = art.AreaWidth,
+            Color = SKColors.White, IsAntialias = false, Style = SKPaintStyle.Stroke, StrokeWidth = art.Area,
             StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
         };
         surface.Canvas.DrawPath(Kit.LinePath(art.Answer), paint);

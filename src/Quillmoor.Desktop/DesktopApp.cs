@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Quillmoor.Desktop.Rendering;
 using Quillmoor.Engine.Core;
@@ -8,9 +9,11 @@ using Raylib_cs;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// The desktop main loop: opens the raylib window, drives the frame target once a displayed
-/// frame, turns focus loss and minimising into pause and resume, and quits when the window is
-/// closed (or the process is asked to stop with SIGINT, SIGTERM or SIGHUP).
+/// The desktop main loop: opens the raylib window, drives the frame target at the target rate
+/// (and at most <see cref="DesktopOptions.AwayFps"/> while the window is unfocused or
+/// minimised), turns focus loss and minimising into pause and resume, and quits when the window
+/// is closed (or the process is asked to stop with SIGINT, SIGTERM or SIGHUP). A frame equal
+/// to the one on screen is not drawn; input is still polled every loop.
 /// </summary>
 public static class DesktopApp
 {
@@ -31,7 +34,9 @@ public static class DesktopApp
         using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -41,7 +46,7 @@ public static class DesktopApp
         X11ErrorGuard.Install(RequestStop);
         Raylib.SetWindowMinSize(64, 64);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        Raylib.SetTargetFPS(options.TargetFps);
+        Raylib.SetTargetFPS(0); // the loop paces itself, also on loops that draw nothing
 
         if (options.EnableAudio)
         {
@@ -51,27 +56,39 @@ public static class DesktopApp
         }
 
         var input = new RaylibInput();
-        var renderer = new RaylibRenderer(options.AssetsFolder, options.GlyphSeed);
+        var renderer = new RaylibRenderer(options.AssetsFolder);
         IFrameTarget? target = null;
         try
         {
             target = createTarget(input, renderer);
+            var perf = options.Perf ? new PerfReport(renderer) : null;
+            var clock = Stopwatch.StartNew();
+            long last = clock.ElapsedTicks;
             bool paused = false;
             while (!Raylib.WindowShouldClose() && !_stopRequested)
             {
+                long loopStart = clock.ElapsedTicks;
                 bool away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+                bool changed = Raylib.IsWindowResized();
                 if (away != paused)
                 {
                     paused = away;
+                    changed = true;
                     target.SetPaused(paused);
                 }
 
-                float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, options.MaxFrameTime);
-                Raylib.BeginDrawing();
-                renderer.BeginFrame();
+                float dt = Math.Clamp((float)((loopStart - last) / (double)Stopwatch.Frequency), 0f, options.MaxFrameTime);
+                last = loopStart;
                 target.Frame(dt);
-                renderer.EndFrame();
-                Raylib.EndDrawing();
+                long presentStart = clock.ElapsedTicks;
+                bool presented = renderer.Present(force: changed);
+                long presentTicks = clock.ElapsedTicks - presentStart;
+                if (!presented) Raylib.PollInputEvents(); // a swap polls by itself
+                perf?.Loop(presented, presented ? presentTicks : 0);
+
+                double period = 1.0 / (away ? Math.Min(options.AwayFps, options.TargetFps) : options.TargetFps);
+                double rest = period - (clock.ElapsedTicks - loopStart) / (double)Stopwatch.Frequency;
+                if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
             }
             // Quitting sends the game to the background first, as closing an app does on a phone.
             if (!paused) target.SetPaused(true);

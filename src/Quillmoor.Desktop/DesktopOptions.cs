@@ -10,12 +10,16 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public int TargetFps { get; init; } = 60;
+    /// <summary>Loops a second while the window is unfocused or minimised (the game is paused then).</summary>
+    public int AwayFps { get; init; } = 10;
+    /// <summary>4x multisampling; off by default since sprites carry their own soft edges and strokes are feathered.</summary>
+    public bool Msaa { get; init; }
+    /// <summary>Prints "perf:" lines (first frame, frame rates, CPU, memory, live textures) to standard error.</summary>
+    public bool Perf { get; init; }
     /// <summary>Frame times above this (seconds) are clamped, so a stall does not leap the game ahead.</summary>
     public float MaxFrameTime { get; init; } = 0.25f;
     /// <summary>The assets/ folder (fonts are read from it).</summary>
     public required string AssetsFolder { get; init; }
-    /// <summary>Characters put in the glyph atlas at start-up; any others are added when first drawn.</summary>
-    public string GlyphSeed { get; init; } = "";
     /// <summary>Tries to open the sound device; without one the game runs silently.</summary>
     public bool EnableAudio { get; init; } = true;
 }

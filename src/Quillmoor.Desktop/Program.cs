@@ -23,7 +23,8 @@ var desktop = new DesktopOptions
     AssetsFolder = assets,
     WindowWidth = options.Window?.Width ?? DesktopOptions.DefaultWidth,
     WindowHeight = options.Window?.Height ?? DesktopOptions.DefaultHeight,
-    GlyphSeed = "第天今画什么一笔",
+    Msaa = options.Msaa ?? false,
+    Perf = options.Perf,
 };
 
 return DesktopApp.Run(desktop, (input, renderer) => new DesktopGame(options, assets, input, renderer));

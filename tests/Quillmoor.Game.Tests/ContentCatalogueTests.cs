@@ -1,4 +1,4 @@
-using Quillmoor.Engine.Rendering;
+using Quillmoor.ContentTool;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.Tests;
@@ -51,24 +51,15 @@ public class ContentCatalogueTests
         Assert.Contains(stages, s => s.HeightRange.Min == 0);
     }
 
-    [Theory]
-    [MemberData(nameof(StageIds))]
-    public void Answer_line_passes_its_own_judge_and_wrong_strokes_fail(int id)
+    [Fact]
+    public void Every_committed_stage_is_fair_by_the_games_own_judge()
     {
-        var stage = Committed.Value.Find(id)!;
-        var mask = PngFile.Read(Path.Combine(Assets, stage.AnswerArea + ".png"));
-        var answer = Sample(stage.AnswerLine, 10);
-        Assert.True(Judge(stage, mask, answer, out string why), $"stage {id}: its answer line fails: {why}");
-
-        // a short dash in the picture corner farthest from the answer
-        var c = new StagePoint(answer.Average(p => p.X), answer.Average(p => p.Y));
-        float cx = c.X < 500 ? 880 : 40, cy = c.Y < 500 ? 880 : 40;
-        var corner = Sample([new(cx, cy), new(cx + 80, cy + 20)], 10);
-        Assert.False(Judge(stage, mask, corner, out _), $"stage {id}: a dash in the corner passes");
-
-        // a tap in the middle of the answer area
-        var mid = stage.AnswerLine[stage.AnswerLine.Count / 2];
-        Assert.False(Judge(stage, mask, [mid, mid], out _), $"stage {id}: a tap passes");
+        // honest hand traces pass, straight lines, zigzags, dots, scribbles and circles do not,
+        // and no hint line folds onto itself (see the content tool's --check)
+        var fixture = new GameFixture();
+        var judge = new GameJudge(fixture.Host);
+        var rows = Committed.Value.Stages.Select(s => FairnessCheck.Check(judge, s)).ToList();
+        Assert.True(rows.All(r => r.Fair), FairnessCheck.Table(rows.Where(r => !r.Fair).ToList()));
     }
 
     [Theory]
@@ -89,36 +80,4 @@ public class ContentCatalogueTests
         Assert.Equal(["en", "ja", "zh"], stage.TelopBefore.Keys.Order());
         Assert.Equal(["en", "zh"], stage.TelopAfter.Keys.Order());
     }
-
-    /// <summary>The judge the game applies: 80 % of samples over the area, length and box within range.</summary>
-    static bool Judge(StageRecord stage, Texture mask, IReadOnlyList<StagePoint> samples, out string why)
-    {
-        int inside = samples.Count(p => mask.AlphaAt(p.X / StageCatalogue.PictureSize, p.Y / StageCatalogue.PictureSize) > 0.5f);
-        float rate = (float)inside / samples.Count;
-        float length = 0;
-        for (int i = 1; i < samples.Count; i++) length += Dist(samples[i - 1], samples[i]);
-        float w = samples.Max(p => p.X) - samples.Min(p => p.X), h = samples.Max(p => p.Y) - samples.Min(p => p.Y);
-        why = $"rate {rate:0.00}, length {length:0} in {stage.DistanceRange}, width {w:0} in {stage.WidthRange}, height {h:0} in {stage.HeightRange}";
-        return rate >= 0.8f && stage.DistanceRange.IsInner(length) && stage.WidthRange.IsInner(w) && stage.HeightRange.IsInner(h);
-    }
-
-    /// <summary>Points every <paramref name="step"/> units along a polyline, like a steady mouse.</summary>
-    static List<StagePoint> Sample(IReadOnlyList<StagePoint> line, float step)
-    {
-        var result = new List<StagePoint> { line[0] };
-        float carry = 0;
-        for (int i = 1; i < line.Count; i++)
-        {
-            var a = line[i - 1];
-            var b = line[i];
-            float d = Dist(a, b);
-            float t = step - carry;
-            for (; t <= d; t += step) result.Add(new StagePoint(a.X + (b.X - a.X) * t / d, a.Y + (b.Y - a.Y) * t / d));
-            carry = d - (t - step);
-        }
-        if (result[^1] != line[^1]) result.Add(line[^1]);
-        return result;
-    }
-
-    static float Dist(StagePoint a, StagePoint b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
 }

@@ -36,6 +36,24 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Empty(_log);
     }
 
+    [Fact]
+    public void A_batch_that_fails_halfway_stores_none_of_its_values()
+    {
+        using var prefs = new SqlitePreferences(_folder.Path, _log.Add);
+        prefs.SetInt("RoomLevel", 2);
+        prefs.SetInt("TotalCoin", 500);
+        // The second write of the batch fails, as a full disk would make it.
+        Execute("CREATE TRIGGER full_disk BEFORE UPDATE ON prefs WHEN NEW.key = 'TotalCoin' BEGIN SELECT RAISE(ABORT, 'disk is full'); END");
+
+        prefs.SetMany([Quillmoor.Engine.Services.PreferenceWrite.Int("RoomLevel", 3), Quillmoor.Engine.Services.PreferenceWrite.Int("TotalCoin", 200)]);
+
+        Assert.Contains("disk is full", Assert.Single(_log));
+        Assert.Equal((2, 500), (prefs.GetInt("RoomLevel"), prefs.GetInt("TotalCoin")));
+        Execute("DROP TRIGGER full_disk");
+        using var reopened = new SqlitePreferences(_folder.Path, _log.Add);
+        Assert.Equal((2, 500), (reopened.GetInt("RoomLevel"), reopened.GetInt("TotalCoin")));
+    }
+
     public static TheoryData<string> DamageKinds => ["garbage", "foreign database", "wrong table layout", "corrupt pages"];
 
     [Theory]

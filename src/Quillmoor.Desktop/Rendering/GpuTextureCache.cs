@@ -91,11 +91,18 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return bytes;
     }
 
-    /// <summary>Called once a frame: frees released and unloaded copies, and now and then long-unused ones.</summary>
-    public void EndFrame()
+    /// <summary>True when the texture's GPU copy is there and up to date, so a frame drawn with it would look the same.</summary>
+    public bool IsCurrent(Texture texture) =>
+        !texture.IsReleased && _entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version && entry.Generation == texture.Generation;
+
+    /// <summary>
+    /// Called once a loop: frees released and unloaded copies, and now and then long-unused ones.
+    /// Only drawn frames count towards "unused", so a still screen keeps what it shows.
+    /// </summary>
+    public void EndFrame(bool drawn)
     {
-        _frame++;
-        bool sweep = _frame % SweepInterval == 0;
+        if (drawn) _frame++;
+        bool sweep = drawn && _frame % SweepInterval == 0;
         List<Texture>? stale = null;
         foreach (var (texture, entry) in _entries)
         {

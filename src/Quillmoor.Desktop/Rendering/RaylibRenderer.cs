@@ -12,7 +12,10 @@ namespace Quillmoor.Desktop.Rendering;
 /// (y up) are mapped to window pixels with <see cref="CanvasFit"/>; outside the canvas the
 /// window shows dark bars, and nothing is drawn there. Blending is premultiplied throughout:
 /// textures are premultiplied when uploaded and colours when emitted.
-/// Must be used on the window's thread, between raylib's BeginDrawing and EndDrawing.
+/// <see cref="Render"/> only takes the frame; the main loop calls <see cref="Present"/>, which
+/// draws and swaps only when the frame differs from the one on screen (its commands, the
+/// versions of its textures, the window size), so a still screen costs no drawing at all.
+/// Must be used on the window's thread.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -26,24 +29,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Vector2> _points = new();
     private int[] _codepoints = new int[64];
 
-    private readonly List<DrawCommand> _lastCommands = new();
-    private Color _lastClear = Color.Black;
-    private bool _renderedThisFrame;
+    private readonly List<DrawCommand> _pending = new();
+    private Color _pendingClear = Color.Black;
+    private readonly List<DrawCommand> _presented = new();
+    private Color _presentedClear = Color.Black;
+    private Vector2 _presentedWindow;
+    private bool _hasPresented;
+    private bool _drawingOpen;
     private bool _warnedUnbalancedClip;
     private CanvasFit _fit;
     private uint _whiteTexture;
     private bool _glResolved;
 
     /// <param name="assetsFolder">The game's assets/ folder; fonts are read from its fonts/ folder.</param>
-    /// <param name="glyphSeed">Characters to put in the glyph atlas up front (others are added when first drawn).</param>
-    public RaylibRenderer(string assetsFolder, string glyphSeed = "")
+    public RaylibRenderer(string assetsFolder)
     {
         string fonts = Path.Combine(assetsFolder, "fonts");
         try
         {
             var latin = TrueTypeFace.Load(Path.Combine(fonts, "Quicksand-Bold.ttf"));
-            var cjk = TrueTypeFace.Load(Path.Combine(fonts, "DroidSansFallbackFull.ttf"));
-            _atlas = new GlyphAtlas(latin, cjk, glyphSeed);
+            _atlas = new GlyphAtlas(latin, () => LoadFallback(Path.Combine(fonts, "DroidSansFallbackFull.ttf")));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -51,8 +56,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Frames drawn so far (including redraws of an unchanged frame).</summary>
+    // The CJK font is large; only texts with characters the Latin font lacks read it.
+    private static TrueTypeFace? LoadFallback(string path)
+    {
+        try { return TrueTypeFace.Load(path); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            DesktopLog.Error($"fallback font not loaded from {path} ({e.Message}); its characters show as '?'");
+            return null;
+        }
+    }
+
+    /// <summary>Frames drawn so far (including redraws for a screen capture).</summary>
     public long FramesDrawn { get; private set; }
+    /// <summary>Frames put on screen so far; a frame equal to the one shown is not.</summary>
+    public long FramesPresented { get; private set; }
     /// <summary>GPU copies of engine textures currently held.</summary>
     public int GpuTextureCount => _textures.Count;
     /// <summary>GPU memory of those copies, mipmaps included.</summary>
@@ -65,21 +83,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(DrawList frame)
     {
-        _lastClear = frame.ClearColor;
-        // Kept so the frame can be drawn again (capture, or a frame in which nobody renders);
-        // the engine may reuse its list.
-        _lastCommands.Clear();
-        _lastCommands.AddRange(frame.Commands);
-        Draw(_lastCommands, _lastClear);
+        // Copied: the engine reuses its list.
+        _pendingClear = frame.ClearColor;
+        _pending.Clear();
+        _pending.AddRange(frame.Commands);
     }
 
     /// <summary>
     /// The canvas area of the window (without the bars) at window resolution, rows from the top,
-    /// opaque. When this frame has not been drawn yet, the last frame is drawn again first.
+    /// opaque: the frame on screen, drawn again into the back buffer to be read.
     /// </summary>
     public Texture? CaptureScreen()
     {
-        if (!_renderedThisFrame) Draw(_lastCommands, _lastClear);
+        OpenDrawing();
+        Draw(_presented, _presentedClear);
         Rlgl.DrawRenderBatchActive();
 
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
@@ -112,19 +129,54 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Texture(w, h, pixels, "screen capture");
     }
 
-    /// <summary>Called by the main loop before the frame's work.</summary>
-    internal void BeginFrame() => _renderedThisFrame = false;
-
-    /// <summary>Called by the main loop before the buffers swap: a frame nobody drew shows the last one again.</summary>
-    internal void EndFrame()
+    /// <summary>
+    /// Called by the main loop after the frame's work: draws and swaps when the frame differs
+    /// from the one on screen or <paramref name="force"/> is set (the window changed); true when
+    /// it did. Without a swap the caller polls input itself.
+    /// </summary>
+    internal bool Present(bool force)
     {
-        if (!_renderedThisFrame) Draw(_lastCommands, _lastClear);
-        _textures.EndFrame();
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool draw = force || _drawingOpen || !_hasPresented || window != _presentedWindow || !SameAsPresented();
+        if (draw)
+        {
+            OpenDrawing();
+            Draw(_pending, _pendingClear);
+            Raylib.EndDrawing();
+            _drawingOpen = false;
+            _presented.Clear();
+            _presented.AddRange(_pending);
+            _presentedClear = _pendingClear;
+            _presentedWindow = window;
+            _hasPresented = true;
+            FramesPresented++;
+        }
+        _textures.EndFrame(draw);
+        return draw;
+    }
+
+    private bool SameAsPresented()
+    {
+        if (_pendingClear != _presentedClear || _pending.Count != _presented.Count) return false;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var command = _pending[i];
+            if (!ReferenceEquals(command, _presented[i]) && !command.Equals(_presented[i])) return false;
+            // A texture written or unloaded since it was drawn must be drawn again.
+            if (command is QuadCommand { Texture: { } texture } && !_textures.IsCurrent(texture)) return false;
+        }
+        return true;
+    }
+
+    private void OpenDrawing()
+    {
+        if (_drawingOpen) return;
+        Raylib.BeginDrawing();
+        _drawingOpen = true;
     }
 
     private void Draw(IReadOnlyList<DrawCommand> commands, Color clear)
     {
-        _renderedThisFrame = true;
         FramesDrawn++;
         PrepareGlyphs(commands);
 

@@ -6,9 +6,10 @@ namespace Quillmoor.Desktop.Text;
 /// One glyph atlas merged from two fonts, since raylib has no font fallback: every codepoint
 /// the primary (Latin) font maps comes from it, anything else from the fallback (CJK) font,
 /// shifted so both share one baseline. Glyphs are rasterised once at a large size and drawn
-/// scaled. Codepoints are added in batches (<see cref="Prepare"/>), shelf-packed into free
-/// space, and only the touched rows are uploaded. The texture holds premultiplied white
-/// (gray = alpha) with mipmaps, so small text stays smooth.
+/// scaled. Codepoints are added in batches when first drawn (<see cref="Prepare"/>),
+/// shelf-packed into free space that starts small and doubles, and only the touched rows are
+/// uploaded. The fallback font is read only when a text needs a glyph the primary lacks. The
+/// texture holds premultiplied white (gray = alpha) with mipmaps, so small text stays smooth.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -16,39 +17,38 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const int Padding = 4;
     private const int MaxSide = 4096;
 
-    /// <summary>Latin-1, general punctuation, CJK punctuation, kana and full-width forms.</summary>
-    private static readonly (int First, int Last)[] SeedRanges =
+    /// <summary>Latin-1, general punctuation, CJK punctuation, kana and full-width forms: no log line when a font lacks one.</summary>
+    private static readonly (int First, int Last)[] QuietRanges =
     [
         (0x20, 0x7E), (0xA0, 0xFF), (0x2010, 0x2027), (0x2030, 0x203A), (0x20AC, 0x20AC), (0x2026, 0x2026),
         (0x3000, 0x303F), (0x3041, 0x3096), (0x309B, 0x309E), (0x30A0, 0x30FF), (0xFF01, 0xFF5E), (0xFFE5, 0xFFE5),
     ];
 
     private readonly TrueTypeFace _primary;
-    private readonly TrueTypeFace _fallback;
-    private readonly float _fallbackShift;
+    private readonly Lazy<TrueTypeFace?> _fallback;
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly HashSet<int> _unavailable = new();
     private readonly HashSet<int> _wanted = new();
 
-    private int _width = 2048, _height = 1024;
+    private int _width = 512, _height = 256;
     private byte[] _pixels; // gray + alpha, 2 bytes a pixel
     private int _shelfY, _shelfX, _shelfHeight;
     private uint _textureId;
     private int _dirtyTop = int.MaxValue, _dirtyBottom = -1;
     private bool _textureStale = true;
 
-    public GlyphAtlas(TrueTypeFace primary, TrueTypeFace fallback, string seed = "")
+    /// <param name="fallback">Reads the fallback font; called once, when a glyph is first missing from the primary. Null when it cannot be read.</param>
+    public GlyphAtlas(TrueTypeFace primary, Func<TrueTypeFace?> fallback)
     {
         _primary = primary;
-        _fallback = fallback;
-        _fallbackShift = primary.BaselineAt(LoadSize) - fallback.BaselineAt(LoadSize);
+        _fallback = new Lazy<TrueTypeFace?>(fallback);
         _pixels = new byte[_width * _height * 2];
-
-        foreach (var (first, last) in SeedRanges)
-            for (int c = first; c <= last; c++) _wanted.Add(c);
-        foreach (var rune in seed.EnumerateRunes()) _wanted.Add(rune.Value);
+        _wanted.Add('?');
         AddWanted();
     }
+
+    /// <summary>True once the fallback font has been read.</summary>
+    public bool FallbackLoaded => _fallback.IsValueCreated;
 
     /// <summary>Baseline below the top of a line, in load-size pixels.</summary>
     public float Baseline => _primary.BaselineAt(LoadSize);
@@ -57,7 +57,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public int Width => _width;
     public int Height => _height;
     public int GlyphCount => _glyphs.Count;
-    /// <summary>How many batches of new glyphs were rasterised (the seed counts as one).</summary>
+    /// <summary>How many batches of new glyphs were rasterised (the '?' made at start counts as one).</summary>
     public int Rebuilds { get; private set; }
 
     /// <summary>The GPU texture, uploading whatever changed since the last call.</summary>
@@ -119,15 +119,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         {
             if (_glyphs.ContainsKey(c)) continue;
             if (_primary.HasGlyph(c)) fromPrimary.Add(c);
-            else if (_fallback.HasGlyph(c)) fromFallback.Add(c);
-            else if (_unavailable.Add(c) && c > 0x7F && !IsSeedCodepoint(c)) DesktopLog.Info($"no font has U+{c:X4}; it shows as '?'");
+            else if (_fallback.Value?.HasGlyph(c) == true) fromFallback.Add(c);
+            else if (_unavailable.Add(c) && c > 0x7F && !IsQuiet(c)) DesktopLog.Info($"no font has U+{c:X4}; it shows as '?'");
         }
         _wanted.Clear();
         if (fromPrimary.Count == 0 && fromFallback.Count == 0) return true;
 
         var bitmaps = new List<(int Codepoint, GlyphBitmap Bitmap)>();
         Rasterise(_primary, fromPrimary, 0, bitmaps);
-        Rasterise(_fallback, fromFallback, _fallbackShift, bitmaps);
+        if (_fallback.Value is { } fallback)
+            Rasterise(fallback, fromFallback, _primary.BaselineAt(LoadSize) - fallback.BaselineAt(LoadSize), bitmaps);
         Rebuilds++;
 
         bool fitted = true;
@@ -142,9 +143,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return fitted;
     }
 
-    private static bool IsSeedCodepoint(int c)
+    private static bool IsQuiet(int c)
     {
-        foreach (var (first, last) in SeedRanges)
+        foreach (var (first, last) in QuietRanges)
             if (c >= first && c <= last) return true;
         return false;
     }

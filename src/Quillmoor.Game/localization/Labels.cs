@@ -21,4 +21,8 @@ public static class Labels
     // The continue buttons' captions.
     public static readonly LocalizedLabel NEXT = new("Next", "继续");
     public static readonly LocalizedLabel NEXT_ADS = new("x10", "x10");
+    // The room.
+    public static readonly LocalizedLabel ROOM = new("Room", "房间");
+    public static readonly LocalizedLabel BUY = new("Buy", "购买");
+    public static readonly LocalizedLabel FREE = new("Free", "免费");
 }

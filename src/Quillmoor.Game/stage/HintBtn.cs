@@ -30,20 +30,27 @@ public sealed class HintBtn : Component
 
     public void ResetAnimation() => _animator?.Machine.Play(NORMAL);
 
-    /// <summary>The two states: a gentle breathing at rest, a wiggle with a bounce to shake.</summary>
+    /// <summary>
+    /// The two states: still at rest; to shake, three wiggles with a bounce and back to rest, so
+    /// a stage nobody touches goes quiet (a later shake plays again from the rest state).
+    /// </summary>
     public static void AddStates(AnimationStateMachine machine)
     {
-        var normal = new AnimationClip(2.4f, loop: true)
-            .AddKey("scale", 0f, 1f).AddKey("scale", 1.2f, 1.04f).AddKey("scale", 2.4f, 1f)
-            .AddKey("rotation", 0f, 0f).AddKey("rotation", 2.4f, 0f);
-        normal.SetInterpolation("scale", ChannelInterpolation.Smooth);
-        var shake = new AnimationClip(1.6f, loop: true);
+        var normal = new AnimationClip(0.1f).AddKey("scale", 0f, 1f).AddKey("rotation", 0f, 0f);
+        const float round = 1.6f;
+        const int rounds = 3;
+        var shake = new AnimationClip(round * rounds);
         float[] angles = [0, 14, -12, 10, -8, 5, -3, 0, 0];
-        for (int i = 0; i < angles.Length; i++) shake.AddKey("rotation", i * 0.09f, angles[i]);
-        shake.AddKey("rotation", 1.6f, 0f);
-        shake.AddKey("scale", 0f, 1f).AddKey("scale", 0.18f, 1.15f).AddKey("scale", 0.5f, 1f).AddKey("scale", 1.6f, 1f);
+        for (int r = 0; r < rounds; r++)
+        {
+            float t0 = r * round;
+            for (int i = 0; i < angles.Length; i++) shake.AddKey("rotation", t0 + i * 0.09f, angles[i]);
+            shake.AddKey("scale", t0, 1f).AddKey("scale", t0 + 0.18f, 1.15f).AddKey("scale", t0 + 0.5f, 1f);
+        }
+        shake.AddKey("rotation", round * rounds, 0f).AddKey("scale", round * rounds, 1f);
         shake.SetInterpolation("rotation", ChannelInterpolation.Smooth);
         machine.AddState(NORMAL, normal);
         machine.AddState(SHAKE, shake);
+        machine.AddExitTransition(SHAKE, NORMAL, 0.1f);
     }
 }

@@ -20,11 +20,18 @@ public sealed record CommandLineOptions
     /// <summary>The house ad network's settings file instead of assets/settings/ads.json.</summary>
     public string? AdSettings { get; init; }
 
+    /// <summary>Print frame, memory and texture figures to standard error.</summary>
+    public bool Perf { get; init; }
+
+    /// <summary>4x multisampling on or off; null keeps the default (off).</summary>
+    public bool? Msaa { get; init; }
+
     /// <summary>Show the reminders that are due, without a window, and exit.</summary>
     public bool DeliverReminders { get; init; }
 
     /// <summary>This run was started by activating one of the game's reminders.</summary>
     public bool FromReminder { get; init; }
+
     /// <summary>Simulated cut-outs: window pixels at the top, bottom, left and right that are not safe.</summary>
     public SafeAreaInsets? SafeArea { get; init; }
 }

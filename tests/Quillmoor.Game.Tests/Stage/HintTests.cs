@@ -123,4 +123,35 @@ public class HintTests
         Assert.Equal(FingerNav.FingerWorldRotation, finger.Transform.Rotation, 3);
         Assert.True(finger.Transform.Position.Y < 0); // carried clockwise from the right towards the bottom
     }
+
+    [Fact]
+    public void The_finger_rests_after_two_turns_and_circles_again_when_shown_again()
+    {
+        var host = new HeadlessHost();
+        var pivot = new SceneObject("pivot");
+        pivot.AddComponent<FingerNav>();
+        host.RunFrames(100, 0.1f); // ten seconds: more than two turns
+        Assert.Equal(-720f, pivot.Transform.LocalRotation, 3);
+        pivot.SetActive(false);
+        pivot.SetActive(true);
+        host.RunFrames(10, 0.1f);
+        Assert.Equal(-810f, pivot.Transform.LocalRotation, 3);
+    }
+
+    [Fact]
+    public void A_shake_plays_out_and_comes_to_rest_so_a_later_one_plays_again()
+    {
+        var game = AtLevel(2);
+        var hint = game.Stage._btnHint!;
+        var machine = hint._animator!.Machine;
+        hint.Shake();
+        game.Host.RunSeconds(1f);
+        Assert.Equal(HintBtn.SHAKE, machine.CurrentStateName);
+        game.Host.RunSeconds(5f);
+        Assert.Equal(HintBtn.NORMAL, machine.CurrentStateName);
+        Assert.Equal(0f, hint.Transform.LocalRotation, 3);
+        hint.Shake();
+        game.Host.RunFrames(2);
+        Assert.Equal(HintBtn.SHAKE, machine.CurrentStateName);
+    }
 }

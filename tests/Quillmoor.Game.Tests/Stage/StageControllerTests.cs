@@ -188,7 +188,13 @@ public class StageSessionTests
         var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "remote.json");
         File.WriteAllText(file, """{ "StageIdList": "3,2,1" }""");
         var game = new GameFixture(remoteConfig: new Quillmoor.Platform.RemoteConfig.RemoteConfigService(file, TimeSpan.FromSeconds(5)));
-        Assert.True(game.Host.RunUntil(() => game.Config.IsAlreadyFetched && game.Picture.Id == 3, 5f));
+        // The fetch runs off the main thread: give it real time as well as frames.
+        for (int i = 0; i < 500 && !(game.Config.IsAlreadyFetched && game.Picture.Id == 3); i++)
+        {
+            game.Host.RunFrames(1);
+            Thread.Sleep(5);
+        }
+        Assert.Equal(3, game.Picture.Id);
         Assert.Equal("Day 1", game.Stage._dayText!.Text);
         Assert.Equal(2, game.Stage.GetStageIdFromLevel(2));
     }

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Quillmoor.Desktop.Rendering;
+using Quillmoor.Engine.Rendering;
+
+namespace Quillmoor.Desktop;
+
+/// <summary>
+/// The "perf:" lines of --perf on standard error: when the first frame reached the screen, and
+/// every few seconds the loop and frame rates, CPU use, memory and the live textures, so a
+/// leak or a busy idle shows as a number.
+/// </summary>
+internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds = 5)
+{
+    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private bool _firstShown;
+    private double _windowStart;
+    private long _loops, _framesAtStart, _presentTicks;
+    private TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+
+    public void Loop(bool presented, long presentTicks)
+    {
+        _loops++;
+        _presentTicks += presentTicks;
+        if (presented && !_firstShown)
+        {
+            _firstShown = true;
+            Write($"first frame presented at {(DateTime.Now - _processStart).TotalMilliseconds:F0} ms since process start");
+        }
+        double now = _clock.Elapsed.TotalSeconds;
+        double span = now - _windowStart;
+        if (span < intervalSeconds) return;
+
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        long frames = renderer.FramesPresented - _framesAtStart;
+        double presentMs = frames > 0 ? _presentTicks * 1000.0 / Stopwatch.Frequency / frames : 0;
+        Write($"t={now:F0}s loops={_loops / span:F1}/s fps={frames / span:F1} present_ms={presentMs:F2} " +
+              $"cpu={100 * (cpu - _cpuAtStart).TotalSeconds / span:F0}% rss={process.WorkingSet64 / 1e6:F1}MB " +
+              $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
+              $"cpu_textures={Texture.Census()}");
+        _windowStart = now;
+        _loops = 0;
+        _presentTicks = 0;
+        _framesAtStart = renderer.FramesPresented;
+        _cpuAtStart = cpu;
+    }
+
+    private static void Write(string line) => Console.Error.WriteLine("perf: " + line);
+}
