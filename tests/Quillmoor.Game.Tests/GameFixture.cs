@@ -49,21 +49,11 @@ internal sealed class GameFixture
     public RemoteConfigDataStore Config => RemoteConfigDataStore.Instance!;
 
     /// <summary>Traces the answer line of a stage with a sample every few canvas units.</summary>
-    public void StrokeAnswer(int stageId)
-    {
-        WaitForPageTurn();
-        Host.Stroke(Densify(AnswerLine(stageId), 20f));
-    }
-
-    /// <summary>Lets a page turn between days end, as a player waits for it before drawing.</summary>
-    public void WaitForPageTurn() => Host.RunUntil(() => Stage._pager is not { isFlipping: true }, 5f);
+    public void StrokeAnswer(int stageId) => Host.Stroke(Densify(AnswerLine(stageId), 20f));
 
     /// <summary>A short dash in the picture's top-left corner, which no stage accepts.</summary>
-    public void StrokeWrong()
-    {
-        WaitForPageTurn();
+    public void StrokeWrong() =>
         Host.Stroke(Densify([StageLayout.ToCanvas(60, 940), StageLayout.ToCanvas(110, 940)], 10f));
-    }
 
     /// <summary>Lets the stroke's result arrive (published one frame after the release).</summary>
     public void Settle() => Host.RunFrames(2);

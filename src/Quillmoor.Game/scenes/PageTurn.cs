@@ -4,15 +4,13 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Stage;
 using Quillmoor.Game.Transitions;
-using R3;
-using Quillmoor.Engine.Reactive;
 
 namespace Quillmoor.Game.Scenes;
 
 /// <summary>
 /// The page turn between two days: a book as wide as two screens whose right page is the
 /// screen. When the stage controller leaves a day, the flipper captures it into the page and
-/// turns it away to the left, revealing the new day underneath; a tap completes the turn at once.
+/// turns it away to the left, revealing the new day underneath; a touch completes the turn at once.
 /// </summary>
 public static class PageTurn
 {
@@ -48,6 +46,8 @@ public static class PageTurn
         cast.RectTransform.SetAnchors(Vector2.Zero, new Vector2(0.28f, 1f));
         cast.RectTransform.Stretch();
         cast.RaycastTarget = false;
+        cast.SceneObject.SetActive(false);
+        book.NextPageShadow = cast;
 
         book.Left = Page(panel.SceneObject, "Left", Vector2.Zero, page, null, Color.White);
         book.Right = Page(panel.SceneObject, "Right", Vector2.Zero, page, GameArt.Get(engine, "ui/page_back"), GamePalette.White);
@@ -58,13 +58,7 @@ public static class PageTurn
         var flip = root.AddComponent<StageFlip>();
         flip.ControledBook = book;
 
-        // While a page turns, the day underneath takes no input; a tap completes the turn.
-        var catcher = UiFactory.CreateImage(root, "TapCatcher", Vector2.Zero, Vector2.Zero, null, Color.Clear);
-        catcher.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
-        catcher.RectTransform.Stretch();
-        var tap = catcher.SceneObject.AddComponent<Button>();
-        tap.OnClick.Subscribe(_ => flip.CompleteNow()).AddTo(tap);
-        root.AddComponent<PageTurnInput>().Use(flip, book, catcher.SceneObject);
+        root.AddComponent<PageTurnInput>().Use(flip);
         return flip;
     }
 

@@ -26,6 +26,8 @@ public sealed class BookInfinity : Component
     public Image NextPageClip = null!;
     public Image Shadow = null!;
     public Image ShadowLTR = null!;
+    /// <summary>The shade the turning page casts on the page underneath, along the fold (optional).</summary>
+    public Image? NextPageShadow;
     public BookPage Left = null!;
     public BookPage LeftNext = null!;
     public BookPage Right = null!;
@@ -119,7 +121,11 @@ public sealed class BookInfinity : Component
         Right.SceneObject.SetActive(true);
         SetWorld(Right.Transform, RightNext.Transform.Position, 0f);
         LeftNext.SceneObject.SetSiblingIndex(0);
-        if (enableShadowEffect) Shadow.SceneObject.SetActive(true);
+        if (enableShadowEffect)
+        {
+            Shadow.SceneObject.SetActive(true);
+            NextPageShadow?.SceneObject.SetActive(true);
+        }
     }
 
     protected override void OnUpdate()
@@ -258,6 +264,7 @@ public sealed class BookInfinity : Component
         Reparent(RightNext.SceneObject, BookPanel.SceneObject);
         Shadow.SceneObject.SetActive(false);
         ShadowLTR.SceneObject.SetActive(false);
+        NextPageShadow?.SceneObject.SetActive(false);
         OnFlip?.Invoke();
     }
 
@@ -289,6 +296,7 @@ public sealed class BookInfinity : Component
         Right.SceneObject.SetActive(false);
         Shadow.SceneObject.SetActive(false);
         ShadowLTR.SceneObject.SetActive(false);
+        NextPageShadow?.SceneObject.SetActive(false);
         pageDragging = false;
         FellBack?.Invoke();
     }

@@ -3,28 +3,21 @@ using Quillmoor.Engine.Core;
 namespace Quillmoor.Game.Transitions;
 
 /// <summary>
-/// Keeps the page turn's tap catcher up while a turn runs: it comes up in the frame after a turn
-/// starts and goes the moment the turn ends, so the next touch already reaches the new day.
+/// A touch while a page turns completes the turn at once. The turn takes no input itself, so
+/// the same touch already reaches the new day underneath (a stroke started early still draws).
 /// </summary>
 public sealed class PageTurnInput : Component
 {
     private StageFlip? _flip;
-    private SceneObject? _catcher;
+    private bool _wasDown;
 
-    public void Use(StageFlip flip, BookInfinity book, SceneObject catcher)
-    {
-        _flip = flip;
-        _catcher = catcher;
-        catcher.SetActive(false);
-        book.OnFlip += Hide;
-        book.FellBack += Hide;
-    }
+    public void Use(StageFlip flip) => _flip = flip;
 
     protected override void OnUpdate()
     {
-        if (_flip is null || _catcher is null) return;
-        if (_catcher.ActiveSelf != _flip.isFlipping) _catcher.SetActive(_flip.isFlipping);
+        if (_flip is null || Engine.Input is not { } input) return;
+        bool down = input.ReadPointer().IsDown;
+        if (down && !_wasDown && _flip.isFlipping) _flip.CompleteNow();
+        _wasDown = down;
     }
-
-    private void Hide() => _catcher?.SetActive(false);
 }

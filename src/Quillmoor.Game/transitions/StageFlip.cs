@@ -76,13 +76,16 @@ public sealed class StageFlip : Component
     private IEnumerator FlipRTL(float xc, float xl, float h, float frameTime, float dx, int n)
     {
         var book = ControledBook!;
-        float x = xc + xl;
-        yield return book.DragRightPageToPoint(ArchPoint(x, xc, xl, h));
+        float start = xc + xl;
+        yield return book.DragRightPageToPoint(ArchPoint(start, xc, xl, h));
+        float began = Clock.Time;
         for (int i = 0; i < n; i++)
         {
+            float x = start - i * dx;
             book.UpdateBookRTLToPoint(ArchPoint(x, xc, xl, h));
             yield return Wait.Seconds(frameTime);
-            x -= dx;
+            // Frames slower than a step skip the steps they missed, so the turn keeps its length.
+            i = Math.Max(i, (int)((Clock.Time - began) / frameTime) - 1);
         }
         book.ReleasePage();
     }
