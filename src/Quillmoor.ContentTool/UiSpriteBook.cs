@@ -14,6 +14,7 @@ static partial class UiSpriteBook
         var list = new List<UiSprite>();
         list.AddRange(Frames());
         list.AddRange(Icons());
+        list.AddRange(SettingsIcons());
         list.AddRange(Effects());
         list.AddRange(Titles(title));
         list.Add(Segment());

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Config;
+using Quillmoor.Game.MiniGames;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Stage;
 using Quillmoor.Platform.Assets;
@@ -19,7 +20,7 @@ internal sealed class GameFixture
 {
     public static readonly string Assets = FindAssets();
 
-    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true, IRemoteConfigService? remoteConfig = null, IAdMediationSdk? ads = null)
+    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true, IRemoteConfigService? remoteConfig = null, IAdMediationSdk? ads = null, MiniGameRequest? miniGame = null)
     {
         InitCreater.isCreate = false;
         RemoteConfigDataStoreBase.instance = null;
@@ -35,7 +36,7 @@ internal sealed class GameFixture
         Host = new HeadlessHost();
         Host.Engine.Assets.AddProvider(new FolderAssetProvider(Assets));
         if (!boot) return;
-        GameBoot.Start(Host.Engine);
+        GameBoot.Start(Host.Engine, miniGame);
         if (!Host.RunUntil(() => StageManager.Singleton is { _targetImageSet: not null }, 10f))
             throw new InvalidOperationException("the game scene did not come up");
         Host.RunFrames(2);

@@ -4,6 +4,8 @@
   drive.py stroke STAGE_ID   trace the stage's answer line from the catalogue
   drive.py wrong             a short stroke in a corner of the picture, which no stage accepts
   drive.py click X Y         click at canvas coordinates (1080 x 1920, y up)
+  drive.py drag X1 Y1 X2 Y2 [X Y ...]
+                             press at the first point, move through the others, release
 
 The window is found by its title; positions are mapped from canvas units into the
 letterboxed window the same way the game maps them back.
@@ -74,6 +76,11 @@ def main():
         time.sleep(FRAME * 3)
         sh("mouseup", "1")
         time.sleep(FRAME * 2)
+    elif cmd == "drag":
+        coords = [float(v) for v in sys.argv[2:]]
+        if len(coords) < 4 or len(coords) % 2:
+            sys.exit("drive.py: drag needs at least two X Y points")
+        stroke(win, list(zip(coords[0::2], coords[1::2])))
     else:
         sys.exit(f"drive.py: unknown command {cmd}")
 

@@ -7,6 +7,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Localization;
 using Quillmoor.Game.MiniGames;
+using Quillmoor.Game.Rewards;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Stage;
 using Quillmoor.Game.Settings;
@@ -60,7 +61,8 @@ public static class GameScene
     /// </summary>
     private static DiamondAnimator CoinFlight(GameEngine engine, RectTransform target, TextLabel counter)
     {
-        var canvas = UiFactory.CreateCanvas("CoinFlightCanvas", sortOrder: 2).SceneObject;
+        // Above the panels, so the coins a panel pays (the follow reward) are seen flying.
+        var canvas = UiFactory.CreateCanvas("CoinFlightCanvas", CoinFlightSortOrder).SceneObject;
         var from = UiFactory.CreateImage(canvas, "CoinFrom", StageLayout.PictureCenterOffset, new Vector2(84, 84), GameArt.Get(engine, "ui/coin"), GamePalette.White);
         if (from.Sprite is null) from.Color = GamePalette.Gold;
         from.RaycastTarget = false;
@@ -75,17 +77,41 @@ public static class GameScene
         return animator;
     }
 
+    /// <summary>Above every panel, below the banner and the ad overlay.</summary>
+    public const int CoinFlightSortOrder = 490;
+
+    /// <summary>The thin strip above the banner that says progress cannot be saved right now.</summary>
+    private static UnsavedProgressNotice SaveNotice(GameEngine engine, SceneObject hudRoot)
+    {
+        var root = new SceneObject("UnsavedProgressNotice", hudRoot);
+        UiFactory.EnsureRectTransform(root);
+        var plate = UiFactory.CreateImage(root, "Plate", StageLayout.SaveNoticeOffset, StageLayout.SaveNoticeSize, GameArt.Get(engine, "ui/bar_frame"), GamePalette.White);
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        if (plate.Sprite is null) plate.Color = GamePalette.PaperShade;
+        var text = ScreenKit.Text(plate.SceneObject, "Text", "", new Vector2(0, 1), StageLayout.SaveNoticeSize - new Vector2(24, 6), 26f);
+        text.Color = GamePalette.Ink;
+        var notice = root.AddComponent<UnsavedProgressNotice>();
+        notice._plate = plate.SceneObject;
+        notice._text = text;
+        plate.SceneObject.SetActive(false);
+        return notice;
+    }
+
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current;
         new SceneObject("Main Camera").AddComponent<Camera>().BackgroundColor = GamePalette.Paper;
         new SceneObject("InitCreater").AddComponent<InitCreater>();
-        // The music starts muted; the settings panel will give the player the switch.
+        // The music starts muted; the settings manager applies the sound setting before the first frame.
         GameSound.StartMusic();
         new SceneObject("UniqueLoadObject").AddComponent<UniqueLoadObject>();
 
+        // The stage screen under one root, so a mini-game can put all of it away.
+        var mainGameBase = new SceneObject("MainGameBase");
         var hud = UiFactory.CreateCanvas("HudCanvas", sortOrder: 1);
         var hudRoot = hud.SceneObject;
+        hudRoot.SetParent(mainGameBase);
 
         var ribbon = UiFactory.CreateImage(hudRoot, "DayRibbon", StageLayout.DayOffset, new Vector2(420, 120), GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
         ribbon.Type = ImageType.Sliced;
@@ -137,7 +163,18 @@ public static class GameScene
         stage._hintBtnHead = head.SceneObject;
         ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -106), new Vector2(200, 50), 38f);
 
+        SaveNotice(engine, hudRoot);
+
         stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
+
+        var settings = SettingsPanelBuilder.Build(engine, out var rewardCoin);
+        SettingsPanelBuilder.OpenButton(engine, hudRoot, settings);
+        var settingsManager = new SceneObject("SettingsManager").AddComponent<SettingsManager>();
+        settingsManager._settingsPanel = settings;
+        var followReward = new SceneObject("CoinRewardManager").AddComponent<CoinRewardManager>();
+        followReward._settingsPanel = settings;
+        followReward._coinFlight = stage._dAnim;
+        followReward._coinFrom = rewardCoin;
 
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
         PenSkinScreen.Build(engine, hudRoot, stage);
@@ -145,7 +182,8 @@ public static class GameScene
 
         stage._pager = PageTurn.Build(engine, stage);
 
-        var wiring = new SceneObject("UniqueManager");
+        var wiring = new SceneObject("UniqueManager", mainGameBase);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
+        MiniGameContent.BuildEntry(engine, mainGameBase);
     }
 }
