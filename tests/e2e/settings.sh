@@ -54,7 +54,7 @@ sound_y=1350 vibration_y=1180 follow=(500 980)
 
 data="$(mktemp -d)"
 start "$data"
-drive click 100 1780; sleep 0.6; shot open
+drive click 100 1800; sleep 0.6; shot open
 ! green open 805 $sound_y || fail "sound is not off at the first launch"
 green open 805 $vibration_y || fail "vibration is not on at the first launch"
 drive click 810 $sound_y; sleep 0.05; shot switch-a; sleep 0.05; shot switch-b
@@ -74,7 +74,7 @@ expect "$data" TotalCoin 100 "the follow link paid"
 
 # 88 pixels at the top are 176 canvas units: the content shrinks from the top and its centre, where the card sits, moves down 88.
 start "$data" --safe-area 88,0,0,0
-drive click 100 1780; sleep 0.6; shot relaunch
+drive click 100 1800; sleep 0.6; shot relaunch
 green relaunch 805 $((sound_y - 88)) || fail "sound is not kept on after a relaunch"
 ! green relaunch 805 $((vibration_y - 88)) || fail "vibration is not kept off after a relaunch"
 drive click "${follow[0]}" $((follow[1] - 88)); sleep 2
