@@ -4,6 +4,7 @@
   drive.py stroke STAGE_ID   trace the stage's answer line from the catalogue
   drive.py wrong             a short stroke in a corner of the picture, which no stage accepts
   drive.py click X Y         click at canvas coordinates (1080 x 1920, y up)
+  drive.py consent           accept the consent screen of a first launch
   drive.py drag X1 Y1 X2 Y2 [X Y ...]
                              press at the first point, move through the others, release
 
@@ -14,6 +15,7 @@ import json, os, subprocess, sys, time
 
 CANVAS_W, CANVAS_H = 1080.0, 1920.0
 PICTURE_ORIGIN = (40.0, 420.0)
+CONSENT_ACCEPT = (540.0, 400.0)  # the consent screen's accept button
 FRAME = 1 / 30  # hold each state for more than a frame at 60 fps
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 
@@ -70,8 +72,9 @@ def main():
     elif cmd == "wrong":
         ox, oy = PICTURE_ORIGIN
         stroke(win, [(ox + 60, oy + 940), (ox + 110, oy + 940)])
-    elif cmd == "click":
-        move(win, float(sys.argv[2]), float(sys.argv[3]))
+    elif cmd in ("click", "consent"):
+        x, y = CONSENT_ACCEPT if cmd == "consent" else (float(sys.argv[2]), float(sys.argv[3]))
+        move(win, x, y)
         sh("mousedown", "1")
         time.sleep(FRAME * 3)
         sh("mouseup", "1")

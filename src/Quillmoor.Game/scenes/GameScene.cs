@@ -184,7 +184,10 @@ public static class GameScene
 
         stage._pager = PageTurn.Build(engine, stage);
 
+        // Before the wiring, so the consent manager starts first and holds the stage tree back.
+        var consent = ConsentScreenBuilder.Build(engine);
         var wiring = new SceneObject("UniqueManager", mainGameBase);
+        consent.StopObjects.Add(wiring);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
         MiniGameContent.BuildEntry(engine, mainGameBase);
     }
