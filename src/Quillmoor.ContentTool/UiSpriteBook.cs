@@ -21,6 +21,7 @@ static partial class UiSpriteBook
         list.Add(Shine());
         list.AddRange(Pens());
         list.AddRange(Pages());
+        list.AddRange(StageList());
         list.AddRange(Album());
         return list;
     }

@@ -181,6 +181,7 @@ public static class GameScene
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
         PenSkinScreen.Build(engine, hudRoot, stage);
         RoomScreen.Build(engine, hudRoot, stage);
+        StageListScreen.Build(engine, hudRoot, stage);
 
         stage._pager = PageTurn.Build(engine, stage);
 
