@@ -183,6 +183,8 @@ public static class GameScene
         RoomScreen.Build(engine, hudRoot, stage);
         StageListScreen.Build(engine, hudRoot, stage);
 
+        stage._pager = PageTurn.Build(engine, stage);
+
         // Before the wiring, so the consent manager starts first and holds the stage tree back.
         var consent = ConsentScreenBuilder.Build(engine);
         var wiring = new SceneObject("UniqueManager", mainGameBase);
