@@ -16,7 +16,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
     private bool _firstShown;
     private double _windowStart;
     private const double HitchMs = 50;
-    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber;
+    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart;
     private TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
 
     /// <param name="loopTicks">Stopwatch ticks of the loop's work (frame and present, no waiting).</param>
@@ -44,6 +44,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         double presentMs = frames > 0 ? _presentTicks * 1000.0 / Stopwatch.Frequency / frames : 0;
         Write($"t={now:F0}s loops={_loops / span:F1}/s fps={frames / span:F1} present_ms={presentMs:F2} " +
               $"longest_loop_ms={_longestLoop * 1000.0 / Stopwatch.Frequency:F1} " +
+              $"lines_ms={(frames > 0 ? (renderer.LineTicks - _lineTicksAtStart) * 1000.0 / Stopwatch.Frequency / frames : 0):F3} " +
               $"cpu={100 * (cpu - _cpuAtStart).TotalSeconds / span:F0}% rss={process.WorkingSet64 / 1e6:F1}MB " +
               $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
               $"cpu_textures={Texture.Census()}");
@@ -52,6 +53,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         _presentTicks = 0;
         _longestLoop = 0;
         _framesAtStart = renderer.FramesPresented;
+        _lineTicksAtStart = renderer.LineTicks;
         _cpuAtStart = cpu;
     }
 

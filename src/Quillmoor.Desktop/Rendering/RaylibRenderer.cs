@@ -71,6 +71,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public long FramesDrawn { get; private set; }
     /// <summary>Frames put on screen so far; a frame equal to the one shown is not.</summary>
     public long FramesPresented { get; private set; }
+    /// <summary>Stopwatch ticks spent meshing and emitting lines so far.</summary>
+    public long LineTicks { get; private set; }
     /// <summary>GPU copies of engine textures currently held.</summary>
     public int GpuTextureCount => _textures.Count;
     /// <summary>GPU memory of those copies, mipmaps included.</summary>
@@ -393,6 +395,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         if (_windowPoints.Count == 1 && !line.RoundEnds) return;
 
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var mesh = MeshFor(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_windowPoints), hw, line.RoundEnds);
         // Translucent lines overlap themselves at joins and rims; a depth test lets each pixel
         // be covered once, by the body first.
@@ -402,6 +405,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         EmitMesh(mesh.Rim, color);
         EmitMesh(mesh.EndCapRim, color);
         EndShape();
+        LineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     private StrokeMesh MeshFor(ReadOnlySpan<Vector2> points, float hw, bool round)
