@@ -14,11 +14,13 @@ static partial class UiSpriteBook
         var list = new List<UiSprite>();
         list.AddRange(Frames());
         list.AddRange(Icons());
+        list.AddRange(SettingsIcons());
         list.AddRange(Effects());
         list.AddRange(Titles(title));
         list.Add(Segment());
         list.Add(Shine());
         list.AddRange(Pens());
+        list.AddRange(Album());
         return list;
     }
 }

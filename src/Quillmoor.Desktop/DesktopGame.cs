@@ -3,6 +3,7 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
+using Quillmoor.Game.MiniGames;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Ads;
@@ -56,7 +57,9 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         _engine = new GameEngine(input, renderer);
         UiSystem.Install(_engine);
         _engine.Assets.AddProvider(new FolderAssetProvider(assetsFolder));
-        GameBoot.Start(_engine);
+        GameBoot.Start(_engine, options.MiniGame is { } m
+            ? new MiniGameRequest(m.Kind == "erase" ? MiniGame.Erase : MiniGame.Palette, m.Number)
+            : null);
     }
 
     /// <summary>Preferences, event logs, reminders, remote config, sound and ads: right after the first frame.</summary>

@@ -47,11 +47,15 @@ public sealed class SqlitePreferencesTests : IDisposable
 
         prefs.SetMany([Quillmoor.Engine.Services.PreferenceWrite.Int("RoomLevel", 3), Quillmoor.Engine.Services.PreferenceWrite.Int("TotalCoin", 200)]);
 
+        // The file has neither value; the run goes on with the whole batch, held for later.
         Assert.Contains("disk is full", Assert.Single(_log));
-        Assert.Equal((2, 500), (prefs.GetInt("RoomLevel"), prefs.GetInt("TotalCoin")));
+        Assert.Equal((3, 200), (prefs.GetInt("RoomLevel"), prefs.GetInt("TotalCoin")));
         Execute("DROP TRIGGER full_disk");
-        using var reopened = new SqlitePreferences(_folder.Path, _log.Add);
-        Assert.Equal((2, 500), (reopened.GetInt("RoomLevel"), reopened.GetInt("TotalCoin")));
+        using (var reopened = new SqlitePreferences(_folder.Path, _log.Add))
+            Assert.Equal((2, 500), (reopened.GetInt("RoomLevel"), reopened.GetInt("TotalCoin")));
+        prefs.Dispose();
+        using var after = new SqlitePreferences(_folder.Path, _log.Add);
+        Assert.Equal((3, 200), (after.GetInt("RoomLevel"), after.GetInt("TotalCoin")));
     }
 
     public static TheoryData<string> DamageKinds => ["garbage", "foreign database", "wrong table layout", "corrupt pages"];

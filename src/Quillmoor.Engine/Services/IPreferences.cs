@@ -32,4 +32,14 @@ public interface IPreferences
     /// that raises one value and lowers another must never land half).
     /// </summary>
     void SetMany(IReadOnlyList<PreferenceWrite> writes);
+
+    /// <summary>
+    /// True while some writes could not be made durable (a full disk, a read-only file): the values
+    /// are kept for this run and stored as soon as the store takes writes again. A store that wraps
+    /// another must pass both members on, or the player is never told that progress is not kept.
+    /// </summary>
+    bool HasUnsavedWrites { get; }
+
+    /// <summary>Tries once more to store the writes that are held back; does nothing when there are none.</summary>
+    void RetryUnsavedWrites();
 }

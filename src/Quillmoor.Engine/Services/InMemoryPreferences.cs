@@ -47,6 +47,11 @@ public sealed class InMemoryPreferences : IPreferences
             foreach (var write in writes) _values[write.Key] = write.Value;
     }
 
+    /// <summary>Nothing is ever held back: every write lands in the dictionary.</summary>
+    public bool HasUnsavedWrites => false;
+
+    public void RetryUnsavedWrites() { }
+
     private T Get<T>(string key, T defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -12,6 +12,9 @@ public static class Labels
     public static readonly LocalizedLabel PLAY = new("Play", "玩");
     public static readonly LocalizedLabel PLAY_FOR_FREE = new("Play for Free", "免费玩");
     public static readonly LocalizedLabel PRIVACY_POLICY = new("Privacy Policy", "隐私政策");
+    public static readonly LocalizedLabel SETTINGS = new("Settings", "设置");
+    public static readonly LocalizedLabel SOUND = new("Sound", "声音");
+    public static readonly LocalizedLabel VIBRATION = new("Vibration", "振动");
     public static readonly LocalizedLabel QUILLMOOR = new("Quillmoor", "Quillmoor");
     public static readonly LocalizedLabel HINT = new("Hint", "提示");
     public static readonly LocalizedLabel GIFT = new("Gift", "奖励");
@@ -25,4 +28,11 @@ public static class Labels
     public static readonly LocalizedLabel ROOM = new("Room", "房间");
     public static readonly LocalizedLabel BUY = new("Buy", "购买");
     public static readonly LocalizedLabel FREE = new("Free", "免费");
+    // The stage screen's notice while the preferences store cannot write.
+    public static readonly LocalizedLabel PROGRESS_NOT_SAVED = new("Progress can't be saved right now", "目前无法保存进度", "いまは進行状況を保存できません");
+    // The mini-games.
+    public static readonly LocalizedLabel MINIGAME_DONE = new("Done", "完成");
+    public static readonly LocalizedLabel PALETTE_PROMPT = new("Drag a colour onto every circle", "把颜色拖到每个圆圈上");
+    public static readonly LocalizedLabel PALETTE_SUCCESS = new("Beautiful!", "真漂亮！");
+    public static readonly LocalizedLabel ERASE_SUCCESS = new("You found it!", "找到了！");
 }

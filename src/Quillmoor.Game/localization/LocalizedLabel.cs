@@ -1,19 +1,25 @@
 namespace Quillmoor.Game.Localization;
 
-/// <summary>One fixed label of the game in its English and Chinese wording.</summary>
+/// <summary>
+/// One fixed label of the game in its English and Chinese wording, and a Japanese one for the few
+/// labels that have it (the others show English on Japanese devices).
+/// </summary>
 public sealed class LocalizedLabel
 {
     private readonly string _en;
     private readonly string _cn;
+    private readonly string? _jp;
 
-    public LocalizedLabel(string en, string cn)
+    public LocalizedLabel(string en, string cn, string? jp = null)
     {
         _en = en;
         _cn = cn;
+        _jp = jp;
     }
 
     public string EN() => _en;
     public string CN() => _cn;
+    public string JP() => _jp ?? _en;
 }
 
 /// <summary>The day label: the wording wraps the day number.</summary>

@@ -27,6 +27,7 @@ public static class GameContent
     {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
+        MiniGameContent.Register(engine);
 
         var catalogue = new Lazy<StageCatalogue>(() => LoadCatalogue(engine), LazyThreadSafetyMode.None);
         Catalogues.AddOrUpdate(engine, catalogue);

@@ -7,6 +7,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Localization;
 using Quillmoor.Game.MiniGames;
+using Quillmoor.Game.Rewards;
 using Quillmoor.Game.Services;
 using Quillmoor.Game.Stage;
 using Quillmoor.Game.Settings;
@@ -60,7 +61,8 @@ public static class GameScene
     /// </summary>
     private static DiamondAnimator CoinFlight(GameEngine engine, RectTransform target, TextLabel counter)
     {
-        var canvas = UiFactory.CreateCanvas("CoinFlightCanvas", sortOrder: 2).SceneObject;
+        // Above the panels, so the coins a panel pays (the follow reward) are seen flying.
+        var canvas = UiFactory.CreateCanvas("CoinFlightCanvas", CoinFlightSortOrder).SceneObject;
         var from = UiFactory.CreateImage(canvas, "CoinFrom", StageLayout.PictureCenterOffset, new Vector2(84, 84), GameArt.Get(engine, "ui/coin"), GamePalette.White);
         if (from.Sprite is null) from.Color = GamePalette.Gold;
         from.RaycastTarget = false;
@@ -75,36 +77,56 @@ public static class GameScene
         return animator;
     }
 
+    /// <summary>Above every panel, below the banner and the ad overlay.</summary>
+    public const int CoinFlightSortOrder = 490;
+
+    /// <summary>The thin strip above the banner that says progress cannot be saved right now.</summary>
+    private static UnsavedProgressNotice SaveNotice(GameEngine engine, SceneObject hudRoot)
+    {
+        var root = new SceneObject("UnsavedProgressNotice", hudRoot);
+        UiFactory.EnsureRectTransform(root);
+        var plate = UiFactory.CreateImage(root, "Plate", StageLayout.SaveNoticeOffset, StageLayout.SaveNoticeSize, GameArt.Get(engine, "ui/bar_frame"), GamePalette.White);
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        if (plate.Sprite is null) plate.Color = GamePalette.PaperShade;
+        var text = ScreenKit.Text(plate.SceneObject, "Text", "", new Vector2(0, 1), StageLayout.SaveNoticeSize - new Vector2(24, 6), 26f);
+        text.Color = GamePalette.Ink;
+        var notice = root.AddComponent<UnsavedProgressNotice>();
+        notice._plate = plate.SceneObject;
+        notice._text = text;
+        plate.SceneObject.SetActive(false);
+        return notice;
+    }
+
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current;
         new SceneObject("Main Camera").AddComponent<Camera>().BackgroundColor = GamePalette.Paper;
         new SceneObject("InitCreater").AddComponent<InitCreater>();
-        // The music starts muted; the settings panel will give the player the switch.
+        // The music starts muted; the settings manager applies the sound setting before the first frame.
         GameSound.StartMusic();
         new SceneObject("UniqueLoadObject").AddComponent<UniqueLoadObject>();
 
+        // The stage screen under one root, so a mini-game can put all of it away.
+        var mainGameBase = new SceneObject("MainGameBase");
         var hud = UiFactory.CreateCanvas("HudCanvas", sortOrder: 1);
         var hudRoot = hud.SceneObject;
+        hudRoot.SetParent(mainGameBase);
 
-        var ribbon = UiFactory.CreateImage(hudRoot, "DayRibbon", StageLayout.DayOffset, new Vector2(420, 120), GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
+        var ribbon = UiFactory.CreateImage(hudRoot, "DayRibbon", StageLayout.DayOffset, StageLayout.DayRibbonSize, GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
         ribbon.Type = ImageType.Sliced;
         ribbon.RaycastTarget = false;
         if (ribbon.Sprite is null) ribbon.Color = Color.Clear;
-        var day = ScreenKit.Text(ribbon.SceneObject, "DayText", "", new Vector2(0, 6), new Vector2(400, 100), 66f);
+        var day = ScreenKit.Text(ribbon.SceneObject, "DayText", "", new Vector2(0, 6), StageLayout.DayRibbonSize - new Vector2(20, 20), 66f);
 
-        var coinPlate = UiFactory.CreateImage(hudRoot, "CoinPlate", StageLayout.CoinOffset, new Vector2(250, 92), GameArt.Get(engine, "ui/badge"), GamePalette.White);
-        coinPlate.Type = ImageType.Sliced;
-        coinPlate.RaycastTarget = false;
-        if (coinPlate.Sprite is null) coinPlate.Color = GamePalette.PaperShade;
-        var coinIcon = UiFactory.CreateImage(coinPlate.SceneObject, "CoinIcon", new Vector2(-90, 0), new Vector2(84, 84), GameArt.Get(engine, "ui/coin"), GamePalette.White);
-        if (coinIcon.Sprite is null) coinIcon.Color = GamePalette.Gold;
-        coinIcon.RaycastTarget = false;
-        var coins = ScreenKit.Text(coinPlate.SceneObject, "TotalCoinText", "0", new Vector2(30, 2), new Vector2(170, 80), 54f);
-        coins.Alignment = TextAlign.MiddleRight;
-        var addCoin = ScreenKit.Text(coinPlate.SceneObject, "AddCoinText", "", new Vector2(30, -80), new Vector2(170, 60), 44f);
-        addCoin.Color = GamePalette.Orange;
-        addCoin.Alignment = TextAlign.MiddleRight;
+        var (coinPlate, coinIcon, coins) = ScreenKit.CoinPlate(hudRoot, "TotalCoinText");
+        var addTag = UiFactory.CreateImage(coinPlate.SceneObject, "AddCoinTag", StageLayout.AddCoinTagOffset, new Vector2(104, 44), GameArt.Get(engine, "ui/badge"), GamePalette.White);
+        addTag.Type = ImageType.Sliced;
+        addTag.BorderScale = 0.6f;
+        addTag.RaycastTarget = false;
+        if (addTag.Sprite is null) addTag.Color = GamePalette.PaperShade;
+        var addCoin = ScreenKit.Text(addTag.SceneObject, "AddCoinText", "", new Vector2(0, 1), new Vector2(96, 40), 32f);
+        addCoin.Color = addTag.Sprite is null ? GamePalette.Orange : GamePalette.White;
 
         new SceneObject("TotalCoinObserver").AddComponent<TotalCoinObserver>();
         new SceneObject("MiniStory").AddComponent<MiniStory>();
@@ -124,7 +146,7 @@ public static class GameScene
         adCoin.RaycastTarget = false;
         stage.nextAdsDiamondImage = adCoin;
 
-        var hint = UiFactory.CreateButton(hudRoot, "HintButton", StageLayout.HintButtonOffset, new Vector2(180, 180), GameArt.Get(engine, "ui/hint"));
+        var hint = UiFactory.CreateButton(hudRoot, "HintButton", StageLayout.HintButtonOffset, StageLayout.HintButtonSize, GameArt.Get(engine, "ui/hint"));
         if (hint.GetComponent<Image>() is { Sprite: null } plainHint) plainHint.Color = GamePalette.Gold;
         ScreenKit.ClickSound(hint);
         var hintBtn = hint.SceneObject.AddComponent<HintBtn>();
@@ -132,18 +154,39 @@ public static class GameScene
         hintBtn._animator = hint.SceneObject.AddComponent<Animator>();
         HintBtn.AddStates(hintBtn._animator.Machine);
         stage._btnHint = hintBtn;
-        var head = UiFactory.CreateImage(hint.SceneObject, "HintHead", new Vector2(60, 64), new Vector2(72, 72), GameArt.Get(engine, "ui/hint_head"), GamePalette.White);
+        var head = UiFactory.CreateImage(hint.SceneObject, "HintHead", new Vector2(54, 56), new Vector2(64, 64), GameArt.Get(engine, "ui/hint_head"), GamePalette.White);
         head.RaycastTarget = false;
         stage._hintBtnHead = head.SceneObject;
-        ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -106), new Vector2(200, 50), 38f);
+        // The advertisement mark on the bulb's upper left, as on the tenfold continue button.
+        var adMark = UiFactory.CreateImage(hint.SceneObject, "AdMark", new Vector2(-56, 58), new Vector2(80, 60), GameArt.Get(engine, "ui/ad_badge"), GamePalette.White);
+        if (adMark.Sprite is null) adMark.Color = GamePalette.Red;
+        adMark.RaycastTarget = false;
+        adMark.SceneObject.SetActive(false);
+        hintBtn._adMark = adMark.SceneObject;
+        ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -90), new Vector2(200, 36), 34f);
+
+        SaveNotice(engine, hudRoot);
 
         stage._dAnim = CoinFlight(engine, coinIcon.RectTransform, coins);
+
+        var settings = SettingsPanelBuilder.Build(engine, out var rewardCoin);
+        SettingsPanelBuilder.OpenButton(engine, hudRoot, settings);
+        var settingsManager = new SceneObject("SettingsManager").AddComponent<SettingsManager>();
+        settingsManager._settingsPanel = settings;
+        var followReward = new SceneObject("CoinRewardManager").AddComponent<CoinRewardManager>();
+        followReward._settingsPanel = settings;
+        followReward._coinFlight = stage._dAnim;
+        followReward._coinFrom = rewardCoin;
 
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
         PenSkinScreen.Build(engine, hudRoot, stage);
         RoomScreen.Build(engine, hudRoot, stage);
 
-        var wiring = new SceneObject("UniqueManager");
+        // Before the wiring, so the consent manager starts first and holds the stage tree back.
+        var consent = ConsentScreenBuilder.Build(engine);
+        var wiring = new SceneObject("UniqueManager", mainGameBase);
+        consent.StopObjects.Add(wiring);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
+        MiniGameContent.BuildEntry(engine, mainGameBase);
     }
 }

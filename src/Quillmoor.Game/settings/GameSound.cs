@@ -30,8 +30,8 @@ public static class GameSound
     public static void Confetti() => Play(ConfettiName);
 
     /// <summary>
-    /// Starts the background loop. It starts muted until the settings panel offers the switch;
-    /// pass false to hear it.
+    /// Starts the background loop, muted unless <paramref name="muted"/> is false; the settings
+    /// manager then mutes or unmutes it by the sound setting.
     /// </summary>
     public static void StartMusic(bool muted = true)
     {

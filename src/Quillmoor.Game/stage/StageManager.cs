@@ -60,6 +60,8 @@ public sealed partial class StageManager : Component
     public readonly Dictionary<int, ImageSetModel> _imageSetModelDic = new();
 
     public const int HINT_ANIM_WC = 2;
+    /// <summary>How long a right stroke shows green before the picture turns to its solved state.</summary>
+    public const float RightFlashSeconds = 0.2f;
     public const int stageAddCoin = 10;
     /// <summary>Coins of the continue with an advertisement.</summary>
     public const int AdsCoin = 100;
@@ -71,6 +73,8 @@ public sealed partial class StageManager : Component
 
     public List<ImageSetModel> ImageSetModelList => imageSetModels;
     public ImageSet? CurrentImageSet => _targetImageSet;
+    /// <summary>Hints are free on the first four levels and cost a rewarded video from level 5 on.</summary>
+    public bool HintCostsVideo => _currentLevel > 4;
     public ImageSetModel CurrentImageSetModel => _imageSetModelDic[stageId];
 
     protected override void OnCreate()
@@ -160,6 +164,7 @@ public sealed partial class StageManager : Component
         {
             _btnHint.SceneObject.SetActive(true);
             _btnHint.ResetAnimation();
+            _btnHint.SetCostsVideo(HintCostsVideo);
         }
         stageId = GetStageIdFromLevel(_currentLevel);
         SetDayText(_currentLevel);
@@ -220,7 +225,9 @@ public sealed partial class StageManager : Component
         if (isSucceeded || _targetImageSet is null) return;
         _levelTouched = true;
         Log.Info(LineDrawer.DrawResultToString(result));
-        if (IsSuccess(_targetImageSet, result))
+        bool right = IsSuccess(_targetImageSet, result);
+        LineDrawer.Singleton?.ShowJudgement(right);
+        if (right)
         {
             Succeed(_targetImageSet);
             isSucceeded = true;
@@ -229,6 +236,7 @@ public sealed partial class StageManager : Component
         }
         _wrongCount++;
         GameSound.Wrong();
+        _targetImageSet.ShakeCharacter();
         if (_wrongCount >= HINT_ANIM_WC) _btnHint?.Shake();
         if (ClearedStageLevel.Value >= InterstitialFirstShow)
             RewardIntegrator.Instance?.ShowInterstitial(() => { }, _currentLevel);
@@ -238,11 +246,17 @@ public sealed partial class StageManager : Component
     public void Succeed(ImageSet imageSet)
     {
         _btnHint?.SceneObject.SetActive(false);
-        imageSet.SetImageAfter();
         _progress?.SetCurrentPhaseComplete();
-        foreach (var cracker in _crackers) cracker.Play();
         GameSound.Correct();
-        if (_crackers.Count > 0) GameSound.Confetti();
+        // The stroke flashes green first; then the picture turns and the confetti flies.
+        int solvedId = imageSet.Id;
+        CallLater(RightFlashSeconds, () =>
+        {
+            if (!isSucceeded || imageSet.IsDestroyed || imageSet.Id != solvedId || imageSet._isCleared) return;
+            imageSet.SetImageAfter();
+            foreach (var cracker in _crackers) cracker.Play();
+            if (_crackers.Count > 0) GameSound.Confetti();
+        });
 
         AnalyticsEventSender.PostLevelEnd(_currentLevel, imageSet.SceneObject.Name, stageId);
         ProgressionEventSender.PostLevelEnd(_currentLevel, imageSet.SceneObject.Name, stageId);

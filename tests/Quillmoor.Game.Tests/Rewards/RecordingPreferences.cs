@@ -22,4 +22,6 @@ internal sealed class RecordingPreferences : IPreferences
         foreach (var w in writes) Writes.Add(w.Key);
         _inner.SetMany(writes);
     }
+    public bool HasUnsavedWrites => _inner.HasUnsavedWrites;
+    public void RetryUnsavedWrites() => _inner.RetryUnsavedWrites();
 }

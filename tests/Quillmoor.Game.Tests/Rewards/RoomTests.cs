@@ -232,6 +232,8 @@ public class RoomTests
         public bool HasKey(string key) => _inner.HasKey(key);
         public void DeleteKey(string key) => _inner.DeleteKey(key);
         public void DeleteAll() => _inner.DeleteAll();
+        public bool HasUnsavedWrites => false;
+        public void RetryUnsavedWrites() { }
 
         public void SetMany(IReadOnlyList<PreferenceWrite> writes)
         {
