@@ -10,6 +10,7 @@
   drive.py consent           accept the consent screen of a first launch
   drive.py drag X1 Y1 X2 Y2 [X Y ...]
                              press at the first point, move through the others, release
+  drive.py wheel N           turn the mouse wheel N notches (positive up) over the window's centre
 
 The window is found by its title; positions are mapped from canvas units into the
 letterboxed window the same way the game maps them back.
@@ -110,6 +111,12 @@ def main():
         if len(coords) < 4 or len(coords) % 2:
             sys.exit("drive.py: drag needs at least two X Y points")
         stroke(win, list(zip(coords[0::2], coords[1::2])))
+    elif cmd == "wheel":
+        n = int(sys.argv[2])
+        move(win, CANVAS_W / 2, CANVAS_H / 2)
+        for _ in range(abs(n)):
+            sh("click", "4" if n > 0 else "5")
+            time.sleep(FRAME)
     else:
         sys.exit(f"drive.py: unknown command {cmd}")
 
