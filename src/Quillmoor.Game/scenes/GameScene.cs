@@ -190,6 +190,6 @@ public static class GameScene
         var wiring = new SceneObject("UniqueManager", mainGameBase);
         consent.StopObjects.Add(wiring);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
-        MiniGameContent.BuildEntry(engine, mainGameBase);
+        MiniGameContent.BuildEntry(engine, mainGameBase, stage);
     }
 }
