@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Reliability check of the real executable under Xvfb:
 #  1. a fresh data folder on a small tmpfs: stages 1 and 2 are played, the disk is filled, stage 3
-#     is played (the "cannot be saved" notice shows, one log line), the disk is freed, stage 4 is
+#     is played (the "cannot be saved" notice shows, one log line), the disk is freed, Day 4 is
 #     played (the notice goes), then kill -9 and a restart: the store holds ClearedLevel 4 and the
 #     coins of all four stages, and nothing was moved aside. Where tmpfs cannot be mounted, the
 #     disk is never filled and the script says so.
@@ -111,7 +111,7 @@ if [ -n "$mounted" ]; then
   [ "$held" -eq 1 ] || fail "$held preference lines while the disk is full, not one"
   rm -f "$disk/fill"
 fi
-play 4 290
+play 47 290 # Day 4 shows stage 47 in the default stage order
 shot freed
 notice_shown freed && fail "the notice stays after the disk was freed"
 kill -9 "$game_pid"
