@@ -19,6 +19,7 @@ static partial class StageBook
         list.AddRange(Eighth());
         list.AddRange(Ninth());
         list.AddRange(Tenth());
+        list.AddRange(Eleventh());
         return list;
     }
 }

@@ -124,8 +124,10 @@ public static class StrokeMaker
     /// <summary>A loop whose points all lie within a fifth of its mean radius from its centre: a ring, an ellipse near to one.</summary>
     public static bool IsRound(IReadOnlyList<StagePoint> answer)
     {
-        float cx = answer.Average(p => p.X), cy = answer.Average(p => p.Y);
-        var radii = answer.Select(p => MathF.Sqrt((p.X - cx) * (p.X - cx) + (p.Y - cy) * (p.Y - cy))).ToList();
+        // evenly spaced along the line, so the centre is the shape's and not where its points crowd
+        var even = Resample(answer, 4f);
+        float cx = even.Average(p => p.X), cy = even.Average(p => p.Y);
+        var radii = even.Select(p => MathF.Sqrt((p.X - cx) * (p.X - cx) + (p.Y - cy) * (p.Y - cy))).ToList();
         float mean = radii.Average();
         return radii.All(r => MathF.Abs(r - mean) <= mean * 0.2f);
     }

@@ -1,4 +1,5 @@
 using Quillmoor.ContentTool;
+using Quillmoor.Game.Config;
 using Quillmoor.Game.Scenes;
 
 namespace Quillmoor.Game.Tests;
@@ -49,6 +50,17 @@ public class ContentCatalogueTests
         Assert.Contains(stages, s => s.DistanceRange.Min > 500);
         Assert.Contains(stages, s => s.WidthRange.Min == 0);
         Assert.Contains(stages, s => s.HeightRange.Min == 0);
+    }
+
+    [Fact]
+    public void The_first_forty_days_of_the_default_order_show_forty_different_stages()
+    {
+        // an id the catalogue lacks falls back to the catalogue's entry for the level, which
+        // repeats a stage met a few days before
+        var stage = new GameFixture().Stage;
+        var days = Enumerable.Range(1, 40).Select(stage.GetStageIdFromLevel).ToList();
+        Assert.Equal(40, days.Distinct().Count());
+        Assert.Equal(RemoteConfigDataStore.DefaultStageIdList.Take(40), days);
     }
 
     [Fact]
