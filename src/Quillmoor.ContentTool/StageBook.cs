@@ -20,6 +20,7 @@ static partial class StageBook
         list.AddRange(Ninth());
         list.AddRange(Tenth());
         list.AddRange(Eleventh());
+        list.AddRange(Twelfth());
         return list;
     }
 }
