@@ -21,6 +21,7 @@ static partial class StageBook
         list.AddRange(Tenth());
         list.AddRange(Eleventh());
         list.AddRange(Twelfth());
+        list.AddRange(Thirteenth());
         return list;
     }
 }
