@@ -22,6 +22,7 @@ static partial class StageBook
         list.AddRange(Eleventh());
         list.AddRange(Twelfth());
         list.AddRange(Thirteenth());
+        list.AddRange(Fourteenth());
         return list;
     }
 }
