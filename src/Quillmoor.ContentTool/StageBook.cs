@@ -23,6 +23,7 @@ static partial class StageBook
         list.AddRange(Twelfth());
         list.AddRange(Thirteenth());
         list.AddRange(Fourteenth());
+        list.AddRange(Fifteenth());
         return list;
     }
 }
