@@ -24,6 +24,7 @@ static partial class StageBook
         list.AddRange(Thirteenth());
         list.AddRange(Fourteenth());
         list.AddRange(Fifteenth());
+        list.AddRange(Sixteenth());
         return list;
     }
 }
