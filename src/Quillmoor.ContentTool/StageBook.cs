@@ -25,6 +25,7 @@ static partial class StageBook
         list.AddRange(Fourteenth());
         list.AddRange(Fifteenth());
         list.AddRange(Sixteenth());
+        list.AddRange(Seventeenth());
         return list;
     }
 }
