@@ -5,6 +5,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.MiniGames;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Services;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Ads;
 using Quillmoor.Platform.Analytics;
@@ -64,6 +65,7 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         _audio = new RaylibAudio(assetsFolder, DesktopApp.AudioReady);
         GameServices.Audio = _audio;
         GameServices.Links = new XdgLinkOpener();
+        GameServices.Review = new InWindowReviewService();
         GameServices.SafeArea = new InsetSafeArea(options.SafeArea ?? default);
         // No vibration motor: an impact nudges the stage picture instead.
         GameServices.Haptics = new NudgeHaptics(() => StageManager.Singleton?._targetImageSet?.Transform);
