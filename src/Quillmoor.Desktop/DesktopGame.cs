@@ -15,6 +15,9 @@ using Quillmoor.Platform.Reminders;
 using Quillmoor.Platform.CommandLine;
 using Quillmoor.Platform.Haptics;
 using Quillmoor.Platform.Links;
+using Quillmoor.Platform.Media;
+using Quillmoor.Platform.Network;
+using Quillmoor.Contracts;
 using Quillmoor.Platform.Locale;
 using Quillmoor.Platform.Preferences;
 using Quillmoor.Platform.RemoteConfig;
@@ -39,6 +42,8 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
     private readonly LazyDesktopNotifier _notifier;
     private readonly DesktopNotificationService _reminders;
     private readonly RaylibAudio _audio;
+    private readonly StreamingDownload _downloads;
+    private readonly InterfaceReachability? _reachability;
 
     public DesktopGame(CommandLineOptions options, string assetsFolder, IInputSource input, IRenderer renderer)
     {
@@ -66,6 +71,11 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         GameServices.Audio = _audio;
         GameServices.Links = new XdgLinkOpener();
         GameServices.Review = new InWindowReviewService();
+        GameServices.Gif = new SkiaGifDecoder();
+        _downloads = new StreamingDownload(Path.Combine(assetsFolder, "streaming"));
+        GameServices.Web = _downloads;
+        if (options.Offline) GameServices.Network = new FixedReachability(NetworkReachability.NotReachable);
+        else GameServices.Network = _reachability = new InterfaceReachability();
         GameServices.SafeArea = new InsetSafeArea(options.SafeArea ?? default);
         // No vibration motor: an impact nudges the stage picture instead.
         GameServices.Haptics = new NudgeHaptics(() => StageManager.Singleton?._targetImageSet?.Transform);
@@ -117,6 +127,8 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
     public void Dispose()
     {
         _audio.Dispose();
+        _reachability?.Dispose();
+        _downloads.Dispose();
         _reminders.Dispose();
         _notifier.Dispose();
         _analytics.Dispose();
