@@ -7,7 +7,9 @@ IBenchmark[] benchmarks =
     new TweenRunnerUpdateBenchmark(),
     new UiBenchmark(),
     new PlayBenchmark(),
+    new StageListBenchmark(),
     new EraseBenchmark(),
+    new PageTurnBenchmark(),
 ];
 
 var chosen = benchmarks;

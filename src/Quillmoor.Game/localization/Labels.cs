@@ -32,6 +32,8 @@ public static class Labels
     public static readonly LocalizedLabel NEXT_ADS = new("x10", "x10");
     // The room.
     public static readonly LocalizedLabel ROOM = new("Room", "房间");
+    // The stage list's title.
+    public static readonly LocalizedLabel DAYS = new("Days", "关卡");
     public static readonly LocalizedLabel BUY = new("Buy", "购买");
     public static readonly LocalizedLabel FREE = new("Free", "免费");
     // The stage screen's notice while the preferences store cannot write.
@@ -41,4 +43,7 @@ public static class Labels
     public static readonly LocalizedLabel PALETTE_PROMPT = new("Drag a colour onto every circle", "把颜色拖到每个圆圈上");
     public static readonly LocalizedLabel PALETTE_SUCCESS = new("Beautiful!", "真漂亮！");
     public static readonly LocalizedLabel ERASE_SUCCESS = new("You found it!", "找到了！");
+    public static readonly LocalizedLabel PACK_CLEAR = new("Well done!", "做得好！");
+    public static readonly LocalizedLabel PACK_NEXT = new("Next game", "下一个");
+    public static readonly LocalizedLabel PACK_FINISH = new("Finish", "完成");
 }
