@@ -67,7 +67,12 @@ DISPLAY="$display" xdotool key Escape; sleep 0.5
 
 # Levels 1 to 4; the fourth clear brings the review dialog.
 for stage in 1 2 3 4; do
-  drive stroke "$stage"; sleep 1.8
+  # A busy machine may drop samples of a stroke; draw it again until the level is cleared.
+  for _ in 1 2 3; do
+    drive stroke "$stage"; sleep 1.8
+    [ "$(pref "$data" ClearedLevel)" = "$stage" ] && break
+  done
+  [ "$(pref "$data" ClearedLevel)" = "$stage" ] || fail "stage $stage was not solved"
   [ "$stage" -eq 3 ] && { drive click 540 540; sleep 0.6; }   # the present panel's get button
   [ "$stage" -lt 4 ] || break
   if [ "$stage" -lt 3 ]; then drive click 540 285; else drive click 290 285; fi
