@@ -6,7 +6,7 @@
 #     coins of all four stages, and nothing was moved aside. Where tmpfs cannot be mounted, the
 #     disk is never filled and the script says so.
 #  2. malformed locale variables start the game in English with one log line.
-#  3. a FIFO as the ad settings neither hangs the first frame nor swallows SIGTERM.
+#  3. a named pipe as the ad settings neither hangs the first frame nor swallows SIGTERM.
 # Screenshots and logs stay in $E2E_OUT.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -127,3 +127,30 @@ wait "$game_pid" 2>/dev/null || true
 [ -z "$(ls "$data" | grep 'damaged' || true)" ] || fail "a store file was moved aside at the restart"
 if [ -n "$mounted" ]; then how="filled and freed on a tmpfs"; else how="not filled (no tmpfs)"; fi
 echo "e2e reliability: disk $how: ClearedLevel 4, TotalCoin 40 kept, nothing moved aside"
+
+# 2. Malformed locale variables: the game reaches its scene in English with one line about the
+#    locale (none with --lang, which decides alone). One at a time: a window without focus pauses.
+i=0
+for value in "_" "en US" "日本語" "LC_ALL=de_DE.UTF-8@äöü"; do
+  i=$((i + 1))
+  var=LANG
+  case "$value" in LC_ALL=*) var=LC_ALL; value="${value#LC_ALL=}" ;; esac
+  extra=()
+  want=1
+  if [ "$i" -eq 2 ]; then extra=(--lang en); want=0; fi
+  ({ export "$var=$value"; } 2>/dev/null; start "locale$i" --data-dir "$work/locale$i" --ad-settings "$nofill" "${extra[@]}"
+   grep -q "language English" "$log" || fail "$var=$value: not English"
+   lines="$(grep -c "cannot be read; using English" "$log" || true)"
+   [ "$lines" -eq "$want" ] || fail "$var=$value: $lines lines about the locale, not $want"
+   kill -TERM "$game_pid"; wait "$game_pid" 2>/dev/null || true)
+done
+echo "e2e reliability: malformed locales start in English"
+
+# 3. A named pipe as the ad settings: the first frame comes, and the first SIGTERM ends the game.
+mkfifo "$work/ads.fifo"
+start fifo --data-dir "$work/fifo" --ad-settings "$work/ads.fifo"
+grep -q "not a regular file" "$log" || fail "no line about the ad settings that are not a regular file"
+kill -TERM "$game_pid"
+for _ in $(seq 1 40); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.25; done
+kill -0 "$game_pid" 2>/dev/null && fail "the game did not end on the first SIGTERM"
+echo "e2e reliability: a named pipe as settings neither hangs nor keeps the game from ending"
