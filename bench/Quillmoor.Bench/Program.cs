@@ -7,6 +7,8 @@ IBenchmark[] benchmarks =
     new TweenRunnerUpdateBenchmark(),
     new UiBenchmark(),
     new PlayBenchmark(),
+    new StageListBenchmark(),
+    new EraseBenchmark(),
 ];
 
 var chosen = benchmarks;

@@ -10,6 +10,7 @@ using SkiaSharp;
 //   --rooms       draws just the rooms and their sprites into assets/room/
 //   --sounds      writes just the sounds into assets/sounds/
 //   --sheet FILE  also writes a contact sheet of the UI sprites to FILE, for review
+//   --minigames   draws just the mini-game pictures and their sprites into assets/minigames/
 //   --stage-sheet FILE   draws nothing: writes a grid of thumbnails of the committed before pictures
 //   --review-sheet FILE  the same with each after picture and its answer line beside the before one
 //   --check       draws nothing: judges synthetic strokes on every committed stage (or the
@@ -65,6 +66,11 @@ if (args.Contains("--check"))
 bool uiOnly = args.Contains("--ui");
 bool soundsOnly = args.Contains("--sounds");
 bool roomsOnly = args.Contains("--rooms");
+if (args.Contains("--minigames"))
+{
+    new MiniGameArt(assets).WriteAll();
+    return 0;
+}
 string? sheet = Value("--sheet");
 string fonts = Path.Combine(assets, "fonts");
 
@@ -77,6 +83,7 @@ if (roomsOnly || (!soundsOnly && !uiOnly && only == null))
 
 if (!soundsOnly && !uiOnly)
 {
+    if (only == null) new MiniGameArt(assets).WriteAll();
     var stages = StageBook.All();
     Dictionary<int, Captions> texts;
     try { texts = CaptionBook.Read(CaptionBook.DefaultFolder, stages.Select(s => s.Id)); }

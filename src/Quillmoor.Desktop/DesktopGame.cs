@@ -3,6 +3,7 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
+using Quillmoor.Game.MiniGames;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Ads;
@@ -87,7 +88,9 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         GameServices.Ads = ads;
         GameServices.AdSettings = adSettings.Mediation;
 
-        GameBoot.Start(_engine);
+        GameBoot.Start(_engine, options.MiniGame is { } m
+            ? new MiniGameRequest(m.Kind == "erase" ? MiniGame.Erase : MiniGame.Palette, m.Number)
+            : null);
     }
 
     public void Frame(float deltaSeconds)

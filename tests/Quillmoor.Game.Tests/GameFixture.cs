@@ -5,7 +5,9 @@ using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Services;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Config;
+using Quillmoor.Game.MiniGames;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Services;
 using Quillmoor.Game.Stage;
 using Quillmoor.Platform.Assets;
 
@@ -19,7 +21,7 @@ internal sealed class GameFixture
 {
     public static readonly string Assets = FindAssets();
 
-    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true, IRemoteConfigService? remoteConfig = null, IAdMediationSdk? ads = null)
+    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true, IRemoteConfigService? remoteConfig = null, IAdMediationSdk? ads = null, MiniGameRequest? miniGame = null, bool consented = true)
     {
         InitCreater.isCreate = false;
         RemoteConfigDataStoreBase.instance = null;
@@ -28,6 +30,8 @@ internal sealed class GameFixture
         TotalCoinObserver.Singleton = null;
         GameServices.Reset();
         if (preferences is not null) GameServices.Preferences = preferences;
+        // The player has accepted the consent screen, unless a test is about that screen.
+        if (consented && !GameServices.Preferences.HasKey(GDPRManager.KEY)) GameServices.Preferences.SetInt(GDPRManager.KEY, 0);
         GameServices.Language = new FixedDeviceLanguage(language);
         GameServices.Haptics = Haptics;
         if (remoteConfig is not null) GameServices.RemoteConfig = remoteConfig;
@@ -35,7 +39,7 @@ internal sealed class GameFixture
         Host = new HeadlessHost();
         Host.Engine.Assets.AddProvider(new FolderAssetProvider(Assets));
         if (!boot) return;
-        GameBoot.Start(Host.Engine);
+        GameBoot.Start(Host.Engine, miniGame);
         if (!Host.RunUntil(() => StageManager.Singleton is { _targetImageSet: not null }, 10f))
             throw new InvalidOperationException("the game scene did not come up");
         Host.RunFrames(2);

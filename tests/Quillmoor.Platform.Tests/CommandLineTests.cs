@@ -54,6 +54,10 @@ public class CommandLineTests
     [InlineData(new[] { "--safe-area", "88,0,0,-1" }, "bad value '88,0,0,-1' for --safe-area")]
     [InlineData(new[] { "--safe-area", "88,0,0,x" }, "bad value '88,0,0,x' for --safe-area")]
     [InlineData(new[] { "--safe-area", "4097,0,0,0" }, "bad value '4097,0,0,0' for --safe-area")]
+    [InlineData(new[] { "--minigame", "palette" }, "bad value 'palette' for --minigame")]
+    [InlineData(new[] { "--minigame", "erase:0" }, "bad value 'erase:0' for --minigame")]
+    [InlineData(new[] { "--minigame", "maze:1" }, "bad value 'maze:1' for --minigame")]
+    [InlineData(new[] { "--minigame", "erase:-2" }, "bad value 'erase:-2' for --minigame")]
     public void Bad_inputs_print_one_error_line_and_exit_2(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
@@ -69,6 +73,17 @@ public class CommandLineTests
         Assert.StartsWith("quillmoor: ", line);
         Assert.Contains(expected, line);
         Assert.EndsWith("(see --help)", line.TrimEnd());
+    }
+
+    [Theory]
+    [InlineData("palette:1", "palette", 1)]
+    [InlineData("Erase:4", "erase", 4)]
+    public void The_minigame_option_names_a_kind_and_a_number(string value, string kind, int number)
+    {
+        var result = CommandLineParser.Parse(["--minigame", value]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new MiniGameChoice(kind, number), result.Options.MiniGame);
     }
 
     [Theory]

@@ -4,6 +4,10 @@
   drive.py stroke STAGE_ID   trace the stage's answer line from the catalogue
   drive.py wrong             a short stroke in a corner of the picture, which no stage accepts
   drive.py click X Y         click at canvas coordinates (1080 x 1920, y up)
+  drive.py consent           accept the consent screen of a first launch
+  drive.py drag X1 Y1 X2 Y2 [X Y ...]
+                             press at the first point, move through the others, release
+  drive.py wheel N           turn the mouse wheel N notches (positive up) over the window's centre
 
 The window is found by its title; positions are mapped from canvas units into the
 letterboxed window the same way the game maps them back.
@@ -12,6 +16,7 @@ import json, os, subprocess, sys, time
 
 CANVAS_W, CANVAS_H = 1080.0, 1920.0
 PICTURE_ORIGIN = (40.0, 420.0)
+CONSENT_ACCEPT = (540.0, 400.0)  # the consent screen's accept button
 FRAME = 1 / 30  # hold each state for more than a frame at 60 fps
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 
@@ -68,12 +73,24 @@ def main():
     elif cmd == "wrong":
         ox, oy = PICTURE_ORIGIN
         stroke(win, [(ox + 60, oy + 940), (ox + 110, oy + 940)])
-    elif cmd == "click":
-        move(win, float(sys.argv[2]), float(sys.argv[3]))
+    elif cmd in ("click", "consent"):
+        x, y = CONSENT_ACCEPT if cmd == "consent" else (float(sys.argv[2]), float(sys.argv[3]))
+        move(win, x, y)
         sh("mousedown", "1")
         time.sleep(FRAME * 3)
         sh("mouseup", "1")
         time.sleep(FRAME * 2)
+    elif cmd == "drag":
+        coords = [float(v) for v in sys.argv[2:]]
+        if len(coords) < 4 or len(coords) % 2:
+            sys.exit("drive.py: drag needs at least two X Y points")
+        stroke(win, list(zip(coords[0::2], coords[1::2])))
+    elif cmd == "wheel":
+        n = int(sys.argv[2])
+        move(win, CANVAS_W / 2, CANVAS_H / 2)
+        for _ in range(abs(n)):
+            sh("click", "4" if n > 0 else "5")
+            time.sleep(FRAME)
     else:
         sys.exit(f"drive.py: unknown command {cmd}")
 

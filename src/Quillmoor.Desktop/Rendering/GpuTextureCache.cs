@@ -6,10 +6,12 @@ namespace Quillmoor.Desktop.Rendering;
 /// <summary>
 /// The GPU copies of engine textures, keyed by the texture object. A texture is uploaded on
 /// first use, re-uploaded when its <see cref="Texture.Version"/> moves (in place when the size
-/// is the same), and freed once it is released or unloaded (at the end of that frame) or has
+/// is the same, and then only the rectangle the texture reports as changed), and freed once it
+/// is released or unloaded (at the end of that frame) or has
 /// gone unused for a while. After an upload a texture that can read its pixels again drops its
 /// CPU copy. Pixels are premultiplied on upload (engine textures hold straight alpha), and
-/// every copy has mipmaps with trilinear filtering and clamped edges. Nine-slice pieces ask for
+/// every copy has clamped edges and mipmaps with trilinear filtering, unless the texture asks
+/// for none (a texture painted every frame: bilinear then). Nine-slice pieces ask for
 /// a second copy without mipmaps: a piece squeezed far below its size would otherwise sample a
 /// small level whose texels average across the slice borders, and its edges show smudges of the
 /// neighbours.
@@ -39,6 +41,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>GPU memory held by the copies, mipmaps included.</summary>
     public long Bytes { get; private set; }
     public int Uploads { get; private set; }
+    /// <summary>Texels sent to the GPU so far (whole textures and changed rectangles).</summary>
+    public long UploadedTexels { get; private set; }
 
     /// <summary>The GPU texture id for drawing, or 0 when the texture is released.</summary>
     public uint Use(Texture texture, bool fullSizeOnly = false)
@@ -51,6 +55,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
         if (!_entries.TryGetValue(texture, out var entry))
         {
+            texture.TakeChangedRegion();
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Generation = texture.Generation };
             _entries[texture] = entry;
             Track(entry);
@@ -132,7 +137,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private Texture2D Upload(Texture texture, bool mipmaps = true)
     {
         Uploads++;
-        fixed (byte* p = Premultiplied(texture))
+        UploadedTexels += (long)texture.Width * texture.Height;
+        fixed (byte* p = Premultiplied(texture, texture.Bounds))
         {
             var image = new Image
             {
@@ -144,7 +150,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            if (mipmaps) FinishLevels(ref gpu);
+            if (mipmaps && texture.Mipmaps) FinishLevels(ref gpu);
             else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             texture.DropPixels();
             return gpu;
@@ -159,13 +165,24 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             entry.Gpu = Upload(texture);
             return;
         }
+        var region = texture.TakeChangedRegion();
         Uploads++;
-        fixed (byte* p = Premultiplied(texture))
+        UploadedTexels += (long)region.Width * region.Height;
+        fixed (byte* p = Premultiplied(texture, region))
         {
-            Raylib.UpdateTexture(entry.Gpu, p);
-            if (entry.FullSizeOnly is { } flat) Raylib.UpdateTexture(flat, p);
+            if (region == texture.Bounds)
+            {
+                Raylib.UpdateTexture(entry.Gpu, p);
+                if (entry.FullSizeOnly is { } flat) Raylib.UpdateTexture(flat, p);
+            }
+            else
+            {
+                var rect = new Rectangle(region.X, region.Y, region.Width, region.Height);
+                Raylib.UpdateTextureRec(entry.Gpu, rect, p);
+                if (entry.FullSizeOnly is { } flat) Raylib.UpdateTextureRec(flat, rect, p);
+            }
         }
-        FinishLevels(ref entry.Gpu);
+        if (texture.Mipmaps) FinishLevels(ref entry.Gpu);
         texture.DropPixels();
     }
 
@@ -175,29 +192,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
-    private byte[] Premultiplied(Texture texture)
+    private byte[] Premultiplied(Texture texture, RectI region)
     {
-        var src = texture.Pixels;
-        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
-        var dst = _scratch;
-        for (int i = 0; i < src.Length; i += 4)
-        {
-            int a = src[i + 3];
-            if (a == 255)
-            {
-                dst[i] = src[i];
-                dst[i + 1] = src[i + 1];
-                dst[i + 2] = src[i + 2];
-            }
-            else
-            {
-                dst[i] = (byte)((src[i] * a + 127) / 255);
-                dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            }
-            dst[i + 3] = (byte)a;
-        }
-        return dst;
+        TextureUpload.PackPremultiplied(texture, region, ref _scratch);
+        return _scratch;
     }
 
     public void Dispose()

@@ -207,6 +207,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 case CircleCommand c: DrawCircle(_fit.CanvasToWindow(c.Center), c.Radius * _fit.Scale, PremultipliedColor.From(c.Color)); break;
                 case PushClipCommand push: PushClip(push); break;
                 case PopClipCommand: PopClip(); break;
+                case PushMaskCommand mask: PushMask(mask); break;
+                case PopMaskCommand: PopMask(); break;
             }
         }
 
@@ -215,6 +217,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _warnedUnbalancedClip = true;
             DesktopLog.Warn($"a frame ended with {_clips.Count - 1} clip rectangles still pushed");
         }
+        while (_masks.Count > 0) PopMask();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
     }
@@ -541,6 +544,67 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     // ---- clipping ----
+
+    // Turned masks: each one is drawn into the stencil buffer, adding 1 where every mask before it
+    // already holds; drawing then passes only where the stencil equals the number of masks.
+    private readonly List<PushMaskCommand> _masks = new();
+
+    private void PushMask(PushMaskCommand mask)
+    {
+        if (!GladGl.StencilAvailable)
+        {
+            var min = Vector2.Min(Vector2.Min(mask.A, mask.B), Vector2.Min(mask.C, mask.D));
+            var max = Vector2.Max(Vector2.Max(mask.A, mask.B), Vector2.Max(mask.C, mask.D));
+            PushClip(new PushClipCommand(min, max - min));
+            _masks.Add(mask);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (_masks.Count == 0)
+        {
+            GladGl.ClearStencil();
+            GladGl.StencilTestEnabled(true);
+        }
+        DrawStencil(mask, _masks.Count, GladGl.Increment);
+        _masks.Add(mask);
+        GladGl.StencilFunc(GladGl.Equal, _masks.Count);
+    }
+
+    private void PopMask()
+    {
+        if (_masks.Count == 0) return;
+        var mask = _masks[^1];
+        _masks.RemoveAt(_masks.Count - 1);
+        if (!GladGl.StencilAvailable)
+        {
+            PopClip();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        DrawStencil(mask, _masks.Count + 1, GladGl.Decrement);
+        if (_masks.Count == 0) GladGl.StencilTestEnabled(false);
+        else GladGl.StencilFunc(GladGl.Equal, _masks.Count);
+    }
+
+    // The quad changes the stencil where it equals <level>; no colour is written.
+    private void DrawStencil(PushMaskCommand mask, int level, uint operation)
+    {
+        GladGl.ColorWrites(false);
+        GladGl.StencilFunc(GladGl.Equal, level);
+        GladGl.StencilOp(operation);
+        Rlgl.SetTexture(_whiteTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Vertex(_fit.CanvasToWindow(mask.D), 0, 0);
+        Vertex(_fit.CanvasToWindow(mask.A), 0, 1);
+        Vertex(_fit.CanvasToWindow(mask.B), 1, 1);
+        Vertex(_fit.CanvasToWindow(mask.C), 1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        GladGl.StencilOp(GladGl.Keep);
+        GladGl.ColorWrites(true);
+    }
 
     private void PushClip(PushClipCommand push)
     {

@@ -14,6 +14,11 @@ namespace Quillmoor.Desktop.Text;
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     public const int LoadSize = 96;
+    /// <summary>
+    /// Pixels (at <see cref="LoadSize"/>) by which fallback glyphs are grown: the CJK face is a
+    /// regular weight, and next to the bold Latin face it read thin ("第1天" beside a bold digit).
+    /// </summary>
+    public const int FallbackEmboldenPixels = 2;
     private const int Padding = 4;
     private const int MaxSide = 4096;
 
@@ -126,9 +131,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         if (fromPrimary.Count == 0 && fromFallback.Count == 0) return true;
 
         var bitmaps = new List<(int Codepoint, GlyphBitmap Bitmap)>();
-        Rasterise(_primary, fromPrimary, 0, bitmaps);
+        Rasterise(_primary, fromPrimary, 0, 0, bitmaps);
         if (_fallback.Value is { } fallback)
-            Rasterise(fallback, fromFallback, _primary.BaselineAt(LoadSize) - fallback.BaselineAt(LoadSize), bitmaps);
+            Rasterise(fallback, fromFallback, _primary.BaselineAt(LoadSize) - fallback.BaselineAt(LoadSize), FallbackEmboldenPixels, bitmaps);
         Rebuilds++;
 
         bool fitted = true;
@@ -152,7 +157,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private readonly record struct GlyphBitmap(int Width, int Height, byte[]? Alpha, float OffsetX, float OffsetY, float Advance);
 
-    private static void Rasterise(TrueTypeFace face, List<int> codepoints, float shiftY, List<(int, GlyphBitmap)> into)
+    private static void Rasterise(TrueTypeFace face, List<int> codepoints, float shiftY, int embolden, List<(int, GlyphBitmap)> into)
     {
         if (codepoints.Count == 0) return;
         var points = codepoints.ToArray();
@@ -171,15 +176,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 if (g.Value == 0) continue;
                 var image = g.Image;
                 byte[]? alpha = null;
-                if (image.Data != null && image.Width > 0 && image.Height > 0)
+                int width = image.Width, height = image.Height;
+                if (image.Data != null && width > 0 && height > 0)
                 {
-                    var src = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
-                    if (src.ContainsAnyExcept((byte)0)) alpha = src.ToArray();
+                    var src = new ReadOnlySpan<byte>(image.Data, width * height);
+                    if (src.ContainsAnyExcept((byte)0))
+                        (alpha, width, height) = GlyphDilation.Dilate(src, width, height, embolden);
                 }
-                float advance = g.AdvanceX > 0 ? g.AdvanceX : image.Width;
+                // A grown glyph reaches the radius further on each side; the advance makes room for it.
+                float advance = (g.AdvanceX > 0 ? g.AdvanceX : image.Width) + (alpha is null ? 0 : embolden);
                 into.Add((g.Value, alpha is null
                     ? new GlyphBitmap(0, 0, null, 0, 0, advance)
-                    : new GlyphBitmap(image.Width, image.Height, alpha, g.OffsetX, g.OffsetY + shiftY, advance)));
+                    : new GlyphBitmap(width, height, alpha, g.OffsetX - embolden, g.OffsetY + shiftY - embolden, advance)));
             }
             Raylib.UnloadFontData(glyphs, points.Length);
         }

@@ -40,6 +40,10 @@ public sealed class ScriptedInput : IInputSource
         _pointer = new PointerSample(window, isDown, true);
     }
 
+    /// <summary>Puts the pointer at a window pixel (y down), as a real window would report it.</summary>
+    public void SetWindowPointer(Vector2 windowPosition, bool isDown) =>
+        _pointer = new PointerSample(windowPosition, isDown, true);
+
     /// <summary>The pointer leaves the window (released).</summary>
     public void PointerGone() => _pointer = _pointer with { IsDown = false, IsInsideWindow = false };
 }

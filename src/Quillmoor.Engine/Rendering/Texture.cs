@@ -12,7 +12,12 @@ namespace Quillmoor.Engine.Rendering;
 /// read again: the backend drops the pixels once they are on the GPU, hit-testing keeps only a
 /// compact alpha map, and <see cref="Unload"/> frees both the CPU and the GPU copy until the
 /// next use. Writing to such a texture (<see cref="SetPixel"/>, <see cref="MarkChanged"/>) makes
-/// its pixels its own from then on. Write and call <see cref="MarkChanged"/> in the same frame.
+/// its pixels its own from then on. Write and call <see cref="MarkChanged()"/> in the same frame.
+/// </para>
+/// <para>
+/// A texture the game paints into marks only the rectangle it touched
+/// (<see cref="MarkChanged(RectI)"/>); the backend then uploads the union of those rectangles
+/// since its last upload.
 /// </para>
 /// </summary>
 public sealed class Texture
@@ -56,7 +61,7 @@ public sealed class Texture
     public byte[] Pixels => _pixels ?? LoadPixels();
 
     public string Name { get; }
-    /// <summary>Bumped by <see cref="MarkChanged"/>; the backend re-uploads when it changes.</summary>
+    /// <summary>Bumped by <see cref="MarkChanged()"/>; the backend re-uploads when it changes.</summary>
     public int Version { get; private set; }
     /// <summary>Bumped by <see cref="Unload"/>; the backend frees its GPU copy when it changes.</summary>
     public int Generation { get; private set; }
@@ -71,10 +76,52 @@ public sealed class Texture
     /// <summary>Holds pixels or an alpha map, or has a decode under way.</summary>
     public bool IsLoaded => _pixels is not null || _alpha is not null || _prefetch is not null;
 
+    /// <summary>
+    /// Whether the backend keeps smaller levels for drawing it shrunk. Textures painted every
+    /// frame turn this off: rebuilding the levels would cost a full pass per upload.
+    /// </summary>
+    public bool Mipmaps { get; set; } = true;
+
+    // The part written since the backend last took it (null: nothing marked, or all of it when Version moved).
+    private RectI? _changed;
+
+    public RectI Bounds => new(0, 0, Width, Height);
+
+    /// <summary>The whole texture changed.</summary>
     public void MarkChanged()
     {
         TakeOwnership();
+        _changed = Bounds;
         Version++;
+    }
+
+    /// <summary>Only <paramref name="region"/> (clipped to the texture) changed; an empty region changes nothing.</summary>
+    public void MarkChanged(RectI region)
+    {
+        int x0 = Math.Max(0, region.X), y0 = Math.Max(0, region.Y);
+        int x1 = Math.Min(Width, region.X + region.Width), y1 = Math.Min(Height, region.Y + region.Height);
+        if (x1 <= x0 || y1 <= y0) return;
+        TakeOwnership();
+        if (_changed is { } c)
+        {
+            x0 = Math.Min(x0, c.X);
+            y0 = Math.Min(y0, c.Y);
+            x1 = Math.Max(x1, c.X + c.Width);
+            y1 = Math.Max(y1, c.Y + c.Height);
+        }
+        _changed = new RectI(x0, y0, x1 - x0, y1 - y0);
+        Version++;
+    }
+
+    /// <summary>
+    /// For the backend: the rectangle to upload since it last asked, then forgotten. The whole
+    /// texture when the version moved without a rectangle being marked.
+    /// </summary>
+    public RectI TakeChangedRegion()
+    {
+        var region = _changed ?? Bounds;
+        _changed = null;
+        return region;
     }
 
     public void Release()
@@ -142,6 +189,12 @@ public sealed class Texture
         var src = Pixels;
         var dst = new Texture(width, height, null, name ?? Name);
         int sw = Width, sh = Height;
+        if (width == sw && height == sh)
+        {
+            Buffer.BlockCopy(src, 0, dst._pixels!, 0, src.Length);
+            if (!resident) DropPixels();
+            return dst;
+        }
         for (int y = 0; y < height; y++)
         {
             float sy = Math.Clamp((y + 0.5f) * sh / height - 0.5f, 0, sh - 1);

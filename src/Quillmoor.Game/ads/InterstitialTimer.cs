@@ -19,12 +19,23 @@ public sealed class InterstitialTimer : SingletonComponent<InterstitialTimer>
     /// <summary>Starts a new pacing period now.</summary>
     public void StartTimer() => startedTime = Clock.Time;
 
-    /// <summary>True when more than the duration of the last rule at or below <paramref name="level"/> has passed since <see cref="StartTimer"/>.</summary>
-    public bool CanShow_(int level)
+    /// <summary>The level and duration of the latest <see cref="CanShow_"/> question, or null before the first.</summary>
+    public (int Level, int Duration)? LastCheck { get; private set; }
+
+    /// <summary>Seconds that must pass before an interstitial at <paramref name="level"/>: the duration of the last rule at or below it (0 when none is).</summary>
+    public static int DurationFor(int level)
     {
         int duration = 0;
         foreach (var rule in Rules.Datas)
             if (rule.Level <= level) duration = rule.Duration;
+        return duration;
+    }
+
+    /// <summary>True when more than <see cref="DurationFor"/> the level has passed since <see cref="StartTimer"/>.</summary>
+    public bool CanShow_(int level)
+    {
+        int duration = DurationFor(level);
+        LastCheck = (level, duration);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "CanShow_ Level: {0}, Duration: {1}", level, duration));
         return Clock.Time - startedTime > duration;
     }

@@ -26,8 +26,15 @@ public static class Labels
     public static readonly LocalizedLabel NEXT_ADS = new("x10", "x10");
     // The room.
     public static readonly LocalizedLabel ROOM = new("Room", "房间");
+    // The stage list's title.
+    public static readonly LocalizedLabel DAYS = new("Days", "关卡");
     public static readonly LocalizedLabel BUY = new("Buy", "购买");
     public static readonly LocalizedLabel FREE = new("Free", "免费");
     // The stage screen's notice while the preferences store cannot write.
     public static readonly LocalizedLabel PROGRESS_NOT_SAVED = new("Progress can't be saved right now", "目前无法保存进度", "いまは進行状況を保存できません");
+    // The mini-games.
+    public static readonly LocalizedLabel MINIGAME_DONE = new("Done", "完成");
+    public static readonly LocalizedLabel PALETTE_PROMPT = new("Drag a colour onto every circle", "把颜色拖到每个圆圈上");
+    public static readonly LocalizedLabel PALETTE_SUCCESS = new("Beautiful!", "真漂亮！");
+    public static readonly LocalizedLabel ERASE_SUCCESS = new("You found it!", "找到了！");
 }

@@ -21,6 +21,7 @@ public static class GameContent
     {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
+        MiniGameContent.Register(engine);
 
         var catalogue = LoadCatalogue(engine);
         foreach (var record in catalogue.Stages)

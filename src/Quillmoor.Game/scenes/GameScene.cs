@@ -107,27 +107,26 @@ public static class GameScene
         GameSound.StartMusic();
         new SceneObject("UniqueLoadObject").AddComponent<UniqueLoadObject>();
 
+        // The stage screen under one root, so a mini-game can put all of it away.
+        var mainGameBase = new SceneObject("MainGameBase");
         var hud = UiFactory.CreateCanvas("HudCanvas", sortOrder: 1);
         var hudRoot = hud.SceneObject;
+        hudRoot.SetParent(mainGameBase);
 
-        var ribbon = UiFactory.CreateImage(hudRoot, "DayRibbon", StageLayout.DayOffset, new Vector2(420, 120), GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
+        var ribbon = UiFactory.CreateImage(hudRoot, "DayRibbon", StageLayout.DayOffset, StageLayout.DayRibbonSize, GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
         ribbon.Type = ImageType.Sliced;
         ribbon.RaycastTarget = false;
         if (ribbon.Sprite is null) ribbon.Color = Color.Clear;
-        var day = ScreenKit.Text(ribbon.SceneObject, "DayText", "", new Vector2(0, 6), new Vector2(400, 100), 66f);
+        var day = ScreenKit.Text(ribbon.SceneObject, "DayText", "", new Vector2(0, 6), StageLayout.DayRibbonSize - new Vector2(20, 20), 66f);
 
-        var coinPlate = UiFactory.CreateImage(hudRoot, "CoinPlate", StageLayout.CoinOffset, new Vector2(250, 92), GameArt.Get(engine, "ui/badge"), GamePalette.White);
-        coinPlate.Type = ImageType.Sliced;
-        coinPlate.RaycastTarget = false;
-        if (coinPlate.Sprite is null) coinPlate.Color = GamePalette.PaperShade;
-        var coinIcon = UiFactory.CreateImage(coinPlate.SceneObject, "CoinIcon", new Vector2(-90, 0), new Vector2(84, 84), GameArt.Get(engine, "ui/coin"), GamePalette.White);
-        if (coinIcon.Sprite is null) coinIcon.Color = GamePalette.Gold;
-        coinIcon.RaycastTarget = false;
-        var coins = ScreenKit.Text(coinPlate.SceneObject, "TotalCoinText", "0", new Vector2(30, 2), new Vector2(170, 80), 54f);
-        coins.Alignment = TextAlign.MiddleRight;
-        var addCoin = ScreenKit.Text(coinPlate.SceneObject, "AddCoinText", "", new Vector2(30, -80), new Vector2(170, 60), 44f);
-        addCoin.Color = GamePalette.Orange;
-        addCoin.Alignment = TextAlign.MiddleRight;
+        var (coinPlate, coinIcon, coins) = ScreenKit.CoinPlate(hudRoot, "TotalCoinText");
+        var addTag = UiFactory.CreateImage(coinPlate.SceneObject, "AddCoinTag", StageLayout.AddCoinTagOffset, new Vector2(104, 44), GameArt.Get(engine, "ui/badge"), GamePalette.White);
+        addTag.Type = ImageType.Sliced;
+        addTag.BorderScale = 0.6f;
+        addTag.RaycastTarget = false;
+        if (addTag.Sprite is null) addTag.Color = GamePalette.PaperShade;
+        var addCoin = ScreenKit.Text(addTag.SceneObject, "AddCoinText", "", new Vector2(0, 1), new Vector2(96, 40), 32f);
+        addCoin.Color = addTag.Sprite is null ? GamePalette.Orange : GamePalette.White;
 
         new SceneObject("TotalCoinObserver").AddComponent<TotalCoinObserver>();
         new SceneObject("MiniStory").AddComponent<MiniStory>();
@@ -147,7 +146,7 @@ public static class GameScene
         adCoin.RaycastTarget = false;
         stage.nextAdsDiamondImage = adCoin;
 
-        var hint = UiFactory.CreateButton(hudRoot, "HintButton", StageLayout.HintButtonOffset, new Vector2(180, 180), GameArt.Get(engine, "ui/hint"));
+        var hint = UiFactory.CreateButton(hudRoot, "HintButton", StageLayout.HintButtonOffset, StageLayout.HintButtonSize, GameArt.Get(engine, "ui/hint"));
         if (hint.GetComponent<Image>() is { Sprite: null } plainHint) plainHint.Color = GamePalette.Gold;
         ScreenKit.ClickSound(hint);
         var hintBtn = hint.SceneObject.AddComponent<HintBtn>();
@@ -155,10 +154,16 @@ public static class GameScene
         hintBtn._animator = hint.SceneObject.AddComponent<Animator>();
         HintBtn.AddStates(hintBtn._animator.Machine);
         stage._btnHint = hintBtn;
-        var head = UiFactory.CreateImage(hint.SceneObject, "HintHead", new Vector2(60, 64), new Vector2(72, 72), GameArt.Get(engine, "ui/hint_head"), GamePalette.White);
+        var head = UiFactory.CreateImage(hint.SceneObject, "HintHead", new Vector2(54, 56), new Vector2(64, 64), GameArt.Get(engine, "ui/hint_head"), GamePalette.White);
         head.RaycastTarget = false;
         stage._hintBtnHead = head.SceneObject;
-        ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -106), new Vector2(200, 50), 38f);
+        // The advertisement mark on the bulb's upper left, as on the tenfold continue button.
+        var adMark = UiFactory.CreateImage(hint.SceneObject, "AdMark", new Vector2(-56, 58), new Vector2(80, 60), GameArt.Get(engine, "ui/ad_badge"), GamePalette.White);
+        if (adMark.Sprite is null) adMark.Color = GamePalette.Red;
+        adMark.RaycastTarget = false;
+        adMark.SceneObject.SetActive(false);
+        hintBtn._adMark = adMark.SceneObject;
+        ScreenKit.Label(hint.SceneObject, "HintLabel", Labels.HINT, new Vector2(0, -90), new Vector2(200, 36), 34f);
 
         SaveNotice(engine, hudRoot);
 
@@ -176,8 +181,15 @@ public static class GameScene
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
         PenSkinScreen.Build(engine, hudRoot, stage);
         RoomScreen.Build(engine, hudRoot, stage);
+        StageListScreen.Build(engine, hudRoot, stage);
 
-        var wiring = new SceneObject("UniqueManager");
+        stage._pager = PageTurn.Build(engine, stage);
+
+        // Before the wiring, so the consent manager starts first and holds the stage tree back.
+        var consent = ConsentScreenBuilder.Build(engine);
+        var wiring = new SceneObject("UniqueManager", mainGameBase);
+        consent.StopObjects.Add(wiring);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
+        MiniGameContent.BuildEntry(engine, mainGameBase);
     }
 }

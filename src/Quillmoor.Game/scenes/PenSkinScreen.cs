@@ -5,8 +5,8 @@ using Quillmoor.Game.Stage;
 namespace Quillmoor.Game.Scenes;
 
 /// <summary>
-/// The pen skins on the stage screen: the catalogue with its stored state, the present bar in
-/// the second band and the skin get panel, handed to the stage controller.
+/// The pen skins on the stage screen: the catalogue with its stored state, the present bar and the
+/// album button in the second band, the skin get panel and the album, handed to the stage controller.
 /// </summary>
 public static class PenSkinScreen
 {
@@ -27,5 +27,6 @@ public static class PenSkinScreen
         const int segments = 10;
         stage._progress = ProgressBarKit.Build<PresentProgress>(hudRoot, "PresentProgress", StageLayout.PresentBarOffset, PresentBarWidth, segments, null);
         stage._skinGetPanel = SkinGetPanelBuilder.Build(engine);
+        AlbumPanelBuilder.Build(engine, hudRoot, skins);
     }
 }

@@ -162,19 +162,8 @@ public static class RoomScreen
         return catalogue?.Rooms ?? [];
     }
 
-    private static TextLabel CoinPlate(GameEngine engine, SceneObject content)
-    {
-        var plate = UiFactory.CreateImage(content, "CoinPlate", StageLayout.CoinOffset, new Vector2(250, 92), GameArt.Get(engine, "ui/badge"), GamePalette.White);
-        plate.Type = ImageType.Sliced;
-        plate.RaycastTarget = false;
-        if (plate.Sprite is null) plate.Color = GamePalette.PaperShade;
-        var icon = UiFactory.CreateImage(plate.SceneObject, "CoinIcon", new Vector2(-90, 0), new Vector2(84, 84), GameArt.Get(engine, "ui/coin"), GamePalette.White);
-        if (icon.Sprite is null) icon.Color = GamePalette.Gold;
-        icon.RaycastTarget = false;
-        var coins = ScreenKit.Text(plate.SceneObject, "RoomTotalCoin", "0", new Vector2(30, 2), new Vector2(170, 80), 54f);
-        coins.Alignment = TextAlign.MiddleRight;
-        return coins;
-    }
+    private static TextLabel CoinPlate(GameEngine engine, SceneObject content) =>
+        ScreenKit.CoinPlate(content, "RoomTotalCoin").Total;
 
     /// <summary>Stars and sparkles bursting from a new item.</summary>
     private static ParticleEffect Burst(GameEngine engine, SceneObject content)

@@ -58,6 +58,27 @@ public static class ScreenKit
     public static void ClickSound(Button button) =>
         button.OnClick.Subscribe(_ => GameSound.Button()).AddTo(button);
 
+    /// <summary>
+    /// The coin plate at its top-bar slot: the coin at its left end and the total, right-aligned,
+    /// in a box wide enough for seven digits.
+    /// </summary>
+    public static (Image Plate, Image Icon, TextLabel Total) CoinPlate(SceneObject parent, string totalName)
+    {
+        var engine = parent.Engine;
+        var plate = UiFactory.CreateImage(parent, "CoinPlate", StageLayout.CoinOffset, StageLayout.CoinPlateSize, GameArt.Get(engine, "ui/badge"), GamePalette.White);
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        if (plate.Sprite is null) plate.Color = GamePalette.PaperShade;
+        var icon = UiFactory.CreateImage(plate.SceneObject, "CoinIcon", StageLayout.CoinIconOffset, new Vector2(84, 84), GameArt.Get(engine, "ui/coin"), GamePalette.White);
+        if (icon.Sprite is null) icon.Color = GamePalette.Gold;
+        icon.RaycastTarget = false;
+        // From the coin's right edge to the plate's right end, less the rounded corner.
+        float left = StageLayout.CoinIconOffset.X + 51, right = StageLayout.CoinPlateSize.X / 2 - 15;
+        var total = Text(plate.SceneObject, totalName, "0", new Vector2((left + right) / 2, 2), new Vector2(right - left, 80), 48f);
+        total.Alignment = TextAlign.MiddleRight;
+        return (plate, icon, total);
+    }
+
     public static TextLabel Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize)
     {
         var label = UiFactory.CreateText(parent, name, text, position, size, fontSize);

@@ -21,10 +21,19 @@ public static class StageLayout
     // Offsets from the canvas centre (x right, y up). Every control of the stage screen takes
     // its place from here, so features built side by side do not collide.
 
-    // Top bar.
-    public static readonly Vector2 SettingsButtonOffset = new(-440, 820);
-    public static readonly Vector2 DayOffset = new(0, 820);
-    public static readonly Vector2 CoinOffset = new(330, 820);
+    // Top bar: settings button, day ribbon, coin plate, at least 20 units apart. The plate is
+    // wide enough for a seven-digit total; the stage's "+ 10" is a tag on its lower left corner,
+    // under the coin, clear of the second band.
+    public static readonly Vector2 SettingsButtonOffset = new(-440, 840);
+    public static readonly Vector2 DayOffset = new(0, 840);
+    public static readonly Vector2 DayRibbonSize = new(360, 120);
+    public static readonly Vector2 CoinOffset = new(365, 840);
+    public static readonly Vector2 CoinPlateSize = new(310, 92);
+    /// <summary>The coin icon and the "+ 10" tag, relative to the coin plate's centre.</summary>
+    public static readonly Vector2 CoinIconOffset = new(-113, 0);
+    public static readonly Vector2 AddCoinTagOffset = new(-110, -42);
+    /// <summary>Least room between two plates of the stage screen.</summary>
+    public const float PlateGap = 20f;
 
     // Second band: stage list, the present bar with its box at the right end, the album.
     public static readonly Vector2 StageListButtonOffset = new(-440, 690);
@@ -35,10 +44,11 @@ public static class StageLayout
     /// <summary>The mini-game offer badge, on the picture frame's top-right corner.</summary>
     public static Vector2 MiniGameOfferOffset => PictureCenterOffset + new Vector2(PictureSize / 2f - 30f, PictureSize / 2f - 30f);
 
-    // Play row (hidden while the continue buttons are up).
-    public static readonly Vector2 RoomButtonOffset = new(-400, -640);
-    public static readonly Vector2 InkRowOffset = new(0, -640);
-    public static readonly Vector2 HintButtonOffset = new(400, -640);
+    // Play row (hidden while the continue buttons are up), low enough to clear the picture's frame.
+    public static readonly Vector2 RoomButtonOffset = new(-400, -680);
+    public static readonly Vector2 InkRowOffset = new(0, -680);
+    public static readonly Vector2 HintButtonOffset = new(400, -680);
+    public static readonly Vector2 HintButtonSize = new(160, 160);
     public const float ContinueRowY = -675f;
 
     /// <summary>

@@ -55,7 +55,7 @@ public static class StageTree
             models.imageSetModels.Add(BuildRecord(engine, record, areas, guides, captions));
         unique.stageModels = models;
 
-        BuildDrawer(engine, canvasObject);
+        BuildDrawer(engine, canvasObject, pictureRect);
     }
 
     private static Image FullPicture(SceneObject picture, string name)
@@ -130,6 +130,7 @@ public static class StageTree
         image.RaycastTarget = false;
         var nav = pivot.SceneObject.AddComponent<FingerNav>();
         nav.finger = finger.Transform;
+        nav.group = pivot.SceneObject.AddComponent<CanvasGroup>();
         pivot.SceneObject.SetActive(false);
         return pivot.SceneObject;
     }
@@ -146,11 +147,12 @@ public static class StageTree
     private static Sprite? LoadCaption(GameEngine engine, string? path) =>
         path is null ? null : engine.Assets.Load<Sprite>(path);
 
-    /// <summary>The touch surface over the picture with its stroke line, pencil and dust.</summary>
-    private static void BuildDrawer(GameEngine engine, SceneObject canvas)
+    /// <summary>The touch surface over the picture (and a margin around it) with its stroke line, pencil and dust.</summary>
+    private static void BuildDrawer(GameEngine engine, SceneObject canvas, RectTransform picture)
     {
-        var surface = UiFactory.CreateImage(canvas, "LineDrawer", StageLayout.PictureCenterOffset, new Vector2(StageLayout.PictureSize), null, Color.Clear);
+        var surface = UiFactory.CreateImage(canvas, "LineDrawer", StageLayout.PictureCenterOffset, new Vector2(StageLayout.PictureSize + 2 * LineDrawer.TouchMargin), null, Color.Clear);
         var drawer = surface.SceneObject.AddComponent<LineDrawer>();
+        drawer._picture = picture;
 
         var stroke = new SceneObject("Stroke", surface.SceneObject).AddComponent<LineRenderer>();
         stroke.UseWorldSpace = true;

@@ -13,6 +13,11 @@ public sealed class HintBtn : Component
 
     public Button? _btnHint;
     public Animator? _animator;
+    /// <summary>The advertisement mark, shown while a hint costs a rewarded video.</summary>
+    public SceneObject? _adMark;
+
+    /// <summary>Shows the advertisement mark when the hint will play a video first.</summary>
+    public void SetCostsVideo(bool costsVideo) => _adMark?.SetActive(costsVideo);
 
     /// <summary>How often a shake was asked for (tests and tuning read it).</summary>
     public int ShakeCount { get; private set; }

@@ -2,6 +2,7 @@ using System.Collections;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweens;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Config;
 using Quillmoor.Game.Localization;
@@ -79,6 +80,7 @@ public sealed class ImageSet : Component
     /// <summary>Shows stage <paramref name="model"/> in its "before" state.</summary>
     public void Init(ImageSetModel model)
     {
+        StopShake();
         _isCleared = false;
         _navigation?.SetActive(false);
         telopBefore?.SetActive(false);
@@ -170,6 +172,7 @@ public sealed class ImageSet : Component
     /// <summary>Switches the stage on screen to its solved state.</summary>
     public void SetImageAfter()
     {
+        StopShake();
         _isCleared = true;
         imgBefore?.SceneObject.SetActive(false);
         telopBefore?.SetActive(false);
@@ -179,6 +182,37 @@ public sealed class ImageSet : Component
         _navigation?.SetActive(false);
         _gifAniBefore?.SetActive(false);
         _gifAniAfter?.SetActive(GifAfterActive);
+    }
+
+    /// <summary>How far and how long the picture's character shakes its head at a wrong stroke.</summary>
+    public const float ShakeDistance = 12f;
+    public const float ShakeSeconds = 0.36f;
+    private Tween? _shake;
+    private readonly List<(Transform Part, System.Numerics.Vector3 AtRest)> _shaken = new();
+
+    /// <summary>
+    /// A small sideways shake of the "before" picture (and its animation), dying away: the
+    /// picture's answer to a wrong stroke. A new shake starts from the rest position.
+    /// </summary>
+    public void ShakeCharacter()
+    {
+        StopShake();
+        foreach (var part in new[] { imgBefore?.Transform, _gifParent?.Transform })
+            if (part is not null) _shaken.Add((part, part.LocalPosition));
+        if (_shaken.Count == 0) return;
+        _shake = SceneObject.FloatTo(() => 0f, k =>
+        {
+            float x = ShakeDistance * MathF.Sin(k * 3f * 2f * MathF.PI) * (1f - k);
+            foreach (var (part, rest) in _shaken) part.LocalPosition = rest + new System.Numerics.Vector3(x, 0f, 0f);
+        }, 1f, ShakeSeconds).SetEase(Ease.Linear).OnComplete(StopShake);
+    }
+
+    private void StopShake()
+    {
+        _shake?.Kill();
+        _shake = null;
+        foreach (var (part, rest) in _shaken) part.LocalPosition = rest;
+        _shaken.Clear();
     }
 
     /// <summary>Shows the solution line (a granted hint), if the stage has one.</summary>

@@ -132,7 +132,7 @@ public sealed partial class StageManager
     private void OnHintClicked()
     {
         _levelTouched = true;
-        if (_currentLevel > 4)
+        if (HintCostsVideo)
         {
             if (RewardIntegrator.Instance is { } integrator) integrator.ShowReward(_ => GrantHint());
             else GrantHint();

@@ -47,6 +47,8 @@ public sealed partial class StageManager : Component
     public SkinGetPanel? _skinGetPanel;
     public SkinImageSetter? _penSkinImageSetter;
     public StageListManager? _stageList;
+    /// <summary>The page turn between days; the scene wires it to <see cref="DayChanging"/>.</summary>
+    public Transitions.StageFlip? _pager;
     public SceneObject? _hintBtnHead;
     public TextLabel? _totalCoinText;
     public TextLabel? _addCoinText;
@@ -60,6 +62,8 @@ public sealed partial class StageManager : Component
     public readonly Dictionary<int, ImageSetModel> _imageSetModelDic = new();
 
     public const int HINT_ANIM_WC = 2;
+    /// <summary>How long a right stroke shows green before the picture turns to its solved state.</summary>
+    public const float RightFlashSeconds = 0.2f;
     public const int stageAddCoin = 10;
     /// <summary>Coins of the continue with an advertisement.</summary>
     public const int AdsCoin = 100;
@@ -71,6 +75,8 @@ public sealed partial class StageManager : Component
 
     public List<ImageSetModel> ImageSetModelList => imageSetModels;
     public ImageSet? CurrentImageSet => _targetImageSet;
+    /// <summary>Hints are free on the first four levels and cost a rewarded video from level 5 on.</summary>
+    public bool HintCostsVideo => _currentLevel > 4;
     public ImageSetModel CurrentImageSetModel => _imageSetModelDic[stageId];
 
     protected override void OnCreate()
@@ -144,9 +150,20 @@ public sealed partial class StageManager : Component
         Init(_currentLevel);
     }
 
+    /// <summary>
+    /// Raised when a day on screen gives way to another one (a solved stage continued, a day
+    /// picked from the list), before anything of the new day is set up: the page turn captures
+    /// the old day here.
+    /// </summary>
+    public event Action? DayChanging;
+
+    private bool _dayShown;
+
     /// <summary>Opens <paramref name="currentLevel"/>.</summary>
     public void Init(int currentLevel)
     {
+        if (_dayShown && (isSucceeded || currentLevel != _currentLevel)) DayChanging?.Invoke();
+        _dayShown = true;
         if (NotificationManager.Instance is { } notifications) notifications._IsAd = false;
         if (_addCoinText is not null) _addCoinText.Text = "+ " + stageAddCoin.ToString(CultureInfo.InvariantCulture);
         _currentLevel = currentLevel;
@@ -160,6 +177,7 @@ public sealed partial class StageManager : Component
         {
             _btnHint.SceneObject.SetActive(true);
             _btnHint.ResetAnimation();
+            _btnHint.SetCostsVideo(HintCostsVideo);
         }
         stageId = GetStageIdFromLevel(_currentLevel);
         SetDayText(_currentLevel);
@@ -220,7 +238,9 @@ public sealed partial class StageManager : Component
         if (isSucceeded || _targetImageSet is null) return;
         _levelTouched = true;
         Log.Info(LineDrawer.DrawResultToString(result));
-        if (IsSuccess(_targetImageSet, result))
+        bool right = IsSuccess(_targetImageSet, result);
+        LineDrawer.Singleton?.ShowJudgement(right);
+        if (right)
         {
             Succeed(_targetImageSet);
             isSucceeded = true;
@@ -229,6 +249,7 @@ public sealed partial class StageManager : Component
         }
         _wrongCount++;
         GameSound.Wrong();
+        _targetImageSet.ShakeCharacter();
         if (_wrongCount >= HINT_ANIM_WC) _btnHint?.Shake();
         if (ClearedStageLevel.Value >= InterstitialFirstShow)
             RewardIntegrator.Instance?.ShowInterstitial(() => { }, _currentLevel);
@@ -238,11 +259,17 @@ public sealed partial class StageManager : Component
     public void Succeed(ImageSet imageSet)
     {
         _btnHint?.SceneObject.SetActive(false);
-        imageSet.SetImageAfter();
         _progress?.SetCurrentPhaseComplete();
-        foreach (var cracker in _crackers) cracker.Play();
         GameSound.Correct();
-        if (_crackers.Count > 0) GameSound.Confetti();
+        // The stroke flashes green first; then the picture turns and the confetti flies.
+        int solvedId = imageSet.Id;
+        CallLater(RightFlashSeconds, () =>
+        {
+            if (!isSucceeded || imageSet.IsDestroyed || imageSet.Id != solvedId || imageSet._isCleared) return;
+            imageSet.SetImageAfter();
+            foreach (var cracker in _crackers) cracker.Play();
+            if (_crackers.Count > 0) GameSound.Confetti();
+        });
 
         AnalyticsEventSender.PostLevelEnd(_currentLevel, imageSet.SceneObject.Name, stageId);
         ProgressionEventSender.PostLevelEnd(_currentLevel, imageSet.SceneObject.Name, stageId);

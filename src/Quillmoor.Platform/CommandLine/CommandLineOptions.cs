@@ -34,6 +34,14 @@ public sealed record CommandLineOptions
 
     /// <summary>Simulated cut-outs: window pixels at the top, bottom, left and right that are not safe.</summary>
     public SafeAreaInsets? SafeArea { get; init; }
+
+    /// <summary>A mini-game to open at start ("palette" or "erase", and its number from 1).</summary>
+    public MiniGameChoice? MiniGame { get; init; }
+}
+
+public readonly record struct MiniGameChoice(string Kind, int Number)
+{
+    public override string ToString() => $"{Kind}:{Number}";
 }
 
 public readonly record struct WindowSize(int Width, int Height)

@@ -40,6 +40,8 @@ public static class CommandLineParser
             (o, _) => o with { FromReminder = true }),
         new("--safe-area", "TOP,BOTTOM,LEFT,RIGHT", "simulate cut-outs: window pixels at each edge that panels keep clear of",
             (o, v) => o with { SafeArea = ParseSafeArea(v) }),
+        new("--minigame", "palette:N|erase:N", "open mini-game N of that kind at start; the stage screen returns when it is won",
+            (o, v) => o with { MiniGame = ParseMiniGame(v) }),
     ];
 
     public static string Usage { get; } = BuildUsage();
@@ -111,6 +113,20 @@ public static class CommandLineParser
     {
         string code = value.Trim().ToLowerInvariant();
         return Languages.Contains(code) ? code : throw new FormatException("expected en, ja or zh");
+    }
+
+    private static readonly string[] MiniGameKinds = ["palette", "erase"];
+
+    private static MiniGameChoice ParseMiniGame(string value)
+    {
+        var parts = value.Split(':');
+        string kind = parts[0].Trim().ToLowerInvariant();
+        if (parts.Length != 2 || !MiniGameKinds.Contains(kind)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1)
+        {
+            throw new FormatException("expected palette:N or erase:N with N from 1");
+        }
+        return new MiniGameChoice(kind, number);
     }
 
     private static WindowSize ParseWindowSize(string value)

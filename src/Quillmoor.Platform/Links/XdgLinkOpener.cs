@@ -16,8 +16,14 @@ public sealed class XdgLinkOpener : ILinkOpener
     public const string DefaultOpener = "xdg-open";
 
     private readonly string _opener;
+    private readonly Func<ProcessStartInfo, Process?> _start;
 
-    public XdgLinkOpener(string opener = DefaultOpener) => _opener = opener;
+    /// <param name="start">Starts the opener's process (tests hand in a recorder); the system's by default.</param>
+    public XdgLinkOpener(string opener = DefaultOpener, Func<ProcessStartInfo, Process?>? start = null)
+    {
+        _opener = opener;
+        _start = start ?? Process.Start;
+    }
 
     public void Open(string url)
     {
@@ -31,7 +37,7 @@ public sealed class XdgLinkOpener : ILinkOpener
         Process? process;
         try
         {
-            process = Process.Start(start);
+            process = _start(start);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {

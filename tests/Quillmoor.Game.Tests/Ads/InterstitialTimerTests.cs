@@ -27,11 +27,10 @@ public class InterstitialTimerTests
     {
         using var harness = new StoreHarness();
         var timer = Timer(harness, rules);
-        using var log = Log.Capture();
 
+        Assert.Equal(duration, InterstitialTimer.DurationFor(level));
         timer.CanShow_(level);
-
-        Assert.Equal([$"CanShow_ Level: {level}, Duration: {duration}"], log.Messages);
+        Assert.Equal((level, duration), timer.LastCheck);
     }
 
     [Theory]

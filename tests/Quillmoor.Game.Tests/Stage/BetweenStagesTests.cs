@@ -97,12 +97,11 @@ public class BetweenStagesTests
     {
         var game = Game(cleared: 6);
         game.Stage.Init(7);
-        using var log = Log.Capture();
         Solve(game);
         game.Host.RunSeconds(1.5f);
         Click(game, game.Stage._btnNext!);
         game.Host.RunSeconds(3f);
-        Assert.Contains(log.Messages, m => m.StartsWith("CanShow_ Level: 7,"));
+        Assert.Equal(7, Quillmoor.Game.Ads.InterstitialTimer.Instance!.LastCheck?.Level);
     }
 
     [Theory]

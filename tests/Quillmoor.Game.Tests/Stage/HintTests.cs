@@ -34,6 +34,7 @@ public class HintTests
     {
         var game = AtLevel(level);
         Assert.Equal(head, game.Stage._hintBtnHead!.ActiveSelf);
+        Assert.Equal(asksForAd, game.Stage._btnHint!._adMark!.ActiveInHierarchy); // the mark says a video comes first
         var line = game.Stage.CurrentImageSetModel.AnswerLine!.SceneObject;
         ClickHint(game);
         Assert.Equal(asksForAd, _sdk.Calls.Contains($"ShowRewardedAd {GameFixture.RewardedUnit}"));

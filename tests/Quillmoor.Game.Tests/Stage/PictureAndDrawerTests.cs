@@ -182,6 +182,102 @@ public class PictureAndDrawerTests
             "DrawResult instance: { TotalCount: 3, CorrectCount: 2, Distance: 12.5, RectWidth: 4, RectHeight: 0.25 }",
             LineDrawer.DrawResultToString(new LineDrawer.DrawResult(3, 2, 12.5f, 4f, 0.25f)));
 
+    public static TheoryData<float, float, float?> MarginStrokes => new()
+    {
+        // start and end x (picture units, at y 500), and the measured length (null: no result at all)
+        { -30f, 300f, 300f },  // begun in the margin: counted from where it enters
+        { 300f, 1030f, 700f }, // leaving into the margin: the part on the picture only
+        { -35f, -5f, null },   // only in the margin: no answer
+        { -70f, 300f, null },  // begun beyond the margin: the surface never saw the press
+    };
+
+    [Theory]
+    [MemberData(nameof(MarginStrokes))]
+    public void The_surface_reaches_a_margin_beyond_the_picture_and_samples_only_the_picture(float fromX, float toX, float? length)
+    {
+        var game = new GameFixture();
+        var results = Collect(game);
+        game.Host.Stroke(GameFixture.Densify([StageLayout.ToCanvas(fromX, 500), StageLayout.ToCanvas(toX, 500)], 10f));
+        game.Settle();
+        if (length is null)
+        {
+            Assert.Empty(results);
+            return;
+        }
+        var r = Assert.Single(results);
+        Assert.Equal(length.Value, r.Distance, 0);
+        Assert.Equal(length.Value, r.RectWidth, 0);
+    }
+
+    [Fact]
+    public void A_wrong_stroke_flashes_red_and_fades_while_the_character_shakes()
+    {
+        var game = new GameFixture();
+        var line = LineDrawer.Singleton!._lineRenderer!;
+        var ink = line.Color;
+        var picture = game.Picture.imgBefore!.Transform;
+        var rest = picture.LocalPosition;
+
+        game.StrokeWrong();
+        game.Settle();
+        Assert.True(line.PositionCount > 0);                       // the stroke stays to be judged
+        Assert.Equal(LineDrawer.WrongColor, line.Color);
+        game.Host.RunSeconds(0.05f);
+        Assert.NotEqual(rest, picture.LocalPosition);               // the character shakes its head
+        game.Host.RunSeconds(LineDrawer.FlashHoldSeconds + 0.2f);
+        Assert.InRange(line.Color.A, 0.01f, 0.99f);                 // fading
+        game.Host.RunSeconds(LineDrawer.FlashFadeSeconds);
+        Assert.Equal(0, line.PositionCount);
+        Assert.Equal(ink, line.Color);
+        Assert.Equal(rest, picture.LocalPosition);
+    }
+
+    [Fact]
+    public void A_right_stroke_flashes_green_before_the_after_picture()
+    {
+        var game = new GameFixture();
+        var line = LineDrawer.Singleton!._lineRenderer!;
+        game.StrokeAnswer(1);
+        game.Settle();
+        Assert.Equal(LineDrawer.RightColor, line.Color);
+        Assert.False(game.Picture.imgAfter!.SceneObject.ActiveSelf);
+        game.Host.RunSeconds(StageManager.RightFlashSeconds);
+        Assert.True(game.Picture.imgAfter.SceneObject.ActiveSelf);
+        Assert.True(game.Stage._crackers.All(c => c.IsAlive));
+    }
+
+    [Fact]
+    public void A_new_stroke_during_the_flash_starts_clean_in_its_own_ink()
+    {
+        var game = new GameFixture();
+        var line = LineDrawer.Singleton!._lineRenderer!;
+        var ink = Quillmoor.Engine.Rendering.Color.FromHex("#3366CC"); // an ink chosen after start-up
+        line.Color = ink;
+        game.StrokeWrong();
+        game.Settle();
+        game.Host.PointerDown(StageLayout.ToCanvas(500, 500));
+        Assert.Equal(ink, line.Color);
+        Assert.Equal(1, line.PositionCount);
+        game.Host.RunSeconds(1f); // the old flash no longer clears the new stroke
+        Assert.Equal(1, line.PositionCount);
+    }
+
+    [Fact]
+    public void The_circling_finger_steps_aside_while_the_pointer_is_down()
+    {
+        var game = new GameFixture();
+        var nav = game.Stage.CurrentImageSetModel.Nav!.GetComponent<FingerNav>()!;
+        Assert.Equal(1f, nav.group!.Alpha);
+        game.Host.PointerDown(StageLayout.ToCanvas(500, 500));
+        game.Host.RunSeconds(FingerNav.StepSeconds + 0.05f);
+        Assert.Equal(0f, nav.group.Alpha);
+        Assert.Equal(FingerNav.AsideScale, nav.finger!.LocalScale.X, 3);
+        game.Host.PointerUp(StageLayout.ToCanvas(500, 500));
+        game.Host.RunSeconds(FingerNav.StepSeconds + 0.05f);
+        Assert.Equal(1f, nav.group.Alpha);
+        Assert.Equal(1f, nav.finger.LocalScale.X, 3);
+    }
+
     private static List<LineDrawer.DrawResult> Collect(GameFixture game)
     {
         var list = new List<LineDrawer.DrawResult>();

@@ -83,6 +83,8 @@ public class StageControllerTests
         Assert.True(game.Stage.isSucceeded);
         Assert.Equal(1, prefs.GetInt("ClearedLevel"));
         Assert.Equal(2, game.Stage._currentLevel);
+        Assert.False(game.Picture.imgAfter!.SceneObject.ActiveSelf); // the stroke flashes green first
+        game.Host.RunSeconds(StageManager.RightFlashSeconds);
         Assert.True(game.Picture.imgAfter!.SceneObject.ActiveSelf);
 
         game.StrokeWrong(); // strokes after the solve change nothing
@@ -118,8 +120,7 @@ public class StageControllerTests
         prefs.SetInt("ClearedLevel", 2);
         var game = new GameFixture(prefs);
         game.Config.HintAnimationDelay.Value = 0; // no timed shake in the way
-        using var log = Quillmoor.Engine.Core.Log.Capture();
-        IEnumerable<string> Requests() => log.Messages.Where(m => m.StartsWith("CanShow_ Level:"));
+        var timer = InterstitialTimer.Instance!;
         game.Stage.Init(3);
         var hint = game.Stage._btnHint!;
         int before = hint.ShakeCount;
@@ -129,12 +130,12 @@ public class StageControllerTests
         game.StrokeWrong();
         game.Settle();
         Assert.Equal(before + 1, hint.ShakeCount);
-        Assert.Empty(Requests()); // cleared 2 < 4
+        Assert.Null(timer.LastCheck); // cleared 2 < 4: not even asked
 
         prefs.SetInt("ClearedLevel", 4);
         game.StrokeWrong();
         game.Settle();
-        Assert.Equal(["CanShow_ Level: 3, Duration: 20"], Requests());
+        Assert.Equal((3, 20), timer.LastCheck);
     }
 
     [Fact]

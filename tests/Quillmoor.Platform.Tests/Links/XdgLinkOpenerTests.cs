@@ -61,11 +61,11 @@ public sealed class XdgLinkOpenerTests : IDisposable
     public void Anything_else_is_refused_with_a_log_line_and_never_started(string url)
     {
         using var log = Log.Capture();
-        new XdgLinkOpener(_opener).Open(url);
+        var started = new List<System.Diagnostics.ProcessStartInfo>();
+        new XdgLinkOpener(_opener, start => { started.Add(start); return null; }).Open(url);
 
         Assert.Contains(log.Errors, e => e.StartsWith("Link refused, not an http or https link"));
-        Thread.Sleep(100);
-        Assert.False(File.Exists(_record));
+        Assert.Empty(started);
     }
 
     [Fact]
