@@ -22,6 +22,7 @@ pids=()
 mounted=""
 cleanup() {
   for p in "${pids[@]}"; do kill -9 "$p" 2>/dev/null || true; done
+  for p in "${pids[@]}"; do wait "$p" 2>/dev/null || true; done
   if [ -n "$mounted" ]; then umount "$mounted" 2>/dev/null || true; fi
   rm -rf "$work"
 }
@@ -41,11 +42,12 @@ EOF
 
 log=""
 game_pid=""
+start_env=()
 fail() { echo "e2e reliability: $1"; [ -n "$log" ] && grep -v '^ALSA' "$log" | tail -20; exit 1; }
 shot() { import -window root "$out/reliability-$1.png"; }
 start() { # start LOGNAME ARGS...: starts the game and waits for its scene
   log="$out/reliability-$1.log"; shift
-  "$exe" "$@" >"$log" 2>&1 &
+  env "${start_env[@]}" "$exe" "$@" >"$log" 2>&1 &
   game_pid=$!
   pids+=("$game_pid")
   for _ in $(seq 1 80); do
@@ -80,10 +82,13 @@ row = db.execute("select value from prefs where key = ?", (sys.argv[2],)).fetcho
 print(row[0] if row else 0)
 PY
 }
-# The notice strip sits just above the banner (canvas y 151 to 189): compare a pixel of its plate
-# with the same pixel before the disk filled.
-pixel() { convert "$out/reliability-$1.png" -crop 1x1+140+875 -format '%[hex:p{0,0}]' info: | cut -c1-6; }
-notice_shown() { [ "$(pixel "$1")" != "$(pixel before)" ]; }
+# The notice strip sits just above the banner (canvas y 151 to 189). Its plate is tan, far redder
+# than blue; the paper around it (and a page turning over it) is not.
+notice_shown() {
+  convert "$out/reliability-$1.png" -crop 1x1+140+875 -format '%[fx:int(255*(p{0,0}.r-p{0,0}.b))]' info: |
+    awk '{ exit !($1 > 55) }'
+}
+settle() { sleep 2; } # the page turn between stages is over
 
 # 1. Full disk in the middle of a session.
 disk="$work/disk"
@@ -98,12 +103,15 @@ data="$disk/data"
 start session --data-dir "$data" --ad-settings "$nofill" --lang en
 play 1 540
 play 2 540
+settle
 shot before
+notice_shown before && fail "the notice shows before the disk is full"
 if [ -n "$mounted" ]; then
   dd if=/dev/zero of="$disk/fill" bs=64k >/dev/null 2>&1 || true
   [ "$(df --output=avail "$disk" | tail -1 | tr -d ' ')" -eq 0 ] || fail "the tmpfs did not fill up"
 fi
 play 3 290
+settle
 shot full
 if [ -n "$mounted" ]; then
   notice_shown full || fail "no 'cannot be saved' notice while the disk is full"
@@ -112,6 +120,7 @@ if [ -n "$mounted" ]; then
   rm -f "$disk/fill"
 fi
 play 4 290
+settle
 shot freed
 notice_shown freed && fail "the notice stays after the disk was freed"
 kill -9 "$game_pid"
@@ -140,7 +149,7 @@ for value in "_" "en US" "日本語" "LC_ALL=de_DE.UTF-8@äöü"; do
   extra=()
   want=1
   if [ "$i" -eq 2 ]; then extra=(--lang en); want=0; fi
-  ({ export "$var=$value"; } 2>/dev/null; start "locale$i" --data-dir "$work/locale$i" --ad-settings "$nofill" "${extra[@]}"
+  (start_env=("$var=$value"); start "locale$i" --data-dir "$work/locale$i" --ad-settings "$nofill" "${extra[@]}"
    grep -q "language English" "$log" || fail "$var=$value: not English"
    lines="$(grep -c "cannot be read; using English" "$log" || true)"
    [ "$lines" -eq "$want" ] || fail "$var=$value: $lines lines about the locale, not $want"
