@@ -4,6 +4,9 @@
   drive.py stroke STAGE_ID   trace the stage's answer line from the catalogue
   drive.py wrong             a short stroke in a corner of the picture, which no stage accepts
   drive.py click X Y         click at canvas coordinates (1080 x 1920, y up)
+  drive.py scribble SECONDS [SHOT]
+                             one long stroke of loops over the picture for SECONDS; with SHOT a
+                             screenshot of the root window is saved before the button is released
   drive.py consent           accept the consent screen of a first launch
   drive.py drag X1 Y1 X2 Y2 [X Y ...]
                              press at the first point, move through the others, release
@@ -65,6 +68,27 @@ def answer_line(stage_id):
     return [(PICTURE_ORIGIN[0] + x, PICTURE_ORIGIN[1] + y) for x, y in record["answerLine"]]
 
 
+def scribble(win, seconds, shot):
+    """Loops of a spiral over the picture, about 60 samples a second, without lifting."""
+    import math
+    cx, cy = PICTURE_ORIGIN[0] + 500, PICTURE_ORIGIN[1] + 500
+    end = time.time() + seconds
+    t = 0.0
+    move(win, cx + 300, cy)
+    sh("mousedown", "1")
+    time.sleep(FRAME * 2)
+    while time.time() < end:
+        t += 1 / 60
+        r = 150 + 250 * abs(math.sin(t * 0.3))
+        sx, sy = to_screen(win, cx + r * math.cos(t * 2.1), cy + r * math.sin(t * 2.1))
+        sh("mousemove", str(sx), str(sy))
+        time.sleep(1 / 60)
+    if shot:
+        subprocess.run(["import", "-window", "root", shot], check=True)
+    sh("mouseup", "1")
+    time.sleep(FRAME * 2)
+
+
 def main():
     win = window()
     cmd = sys.argv[1]
@@ -80,6 +104,8 @@ def main():
         time.sleep(FRAME * 3)
         sh("mouseup", "1")
         time.sleep(FRAME * 2)
+    elif cmd == "scribble":
+        scribble(win, float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else None)
     elif cmd == "drag":
         coords = [float(v) for v in sys.argv[2:]]
         if len(coords) < 4 or len(coords) % 2:
