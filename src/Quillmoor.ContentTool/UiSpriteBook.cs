@@ -21,6 +21,7 @@ static partial class UiSpriteBook
         list.Add(Shine());
         list.AddRange(Pens());
         list.AddRange(Album());
+        list.AddRange(Inks());
         return list;
     }
 }

@@ -90,7 +90,7 @@ public sealed class LineDrawer : Component,
     {
         _selfZ = Transform.Position.Z;
         _drawPencil?.SceneObject.SetActive(false);
-        _inkColor = _lineRenderer?.Color ?? Color.Black;
+        if (_inkColor.A <= 0) _inkColor = _lineRenderer?.Color ?? Color.Black;
     }
 
     protected override void OnUpdate() => _vbInterval -= Clock.DeltaTime;
@@ -175,6 +175,13 @@ public sealed class LineDrawer : Component,
             .AppendInterval(FlashHoldSeconds)
             .Append(Tween.To(() => 1f, a => line.Color = flash with { A = flash.A * a }, 0f, FlashFadeSeconds).SetEase(Ease.InQuad))
             .AppendCallback(() => { line.Clear(); line.Color = _inkColor; _flash = null; });
+    }
+
+    /// <summary>The stroke's ink colour from now on (the judgement flash returns to it).</summary>
+    public void SetInkColor(Color color)
+    {
+        _inkColor = color;
+        if (_lineRenderer is not null && _flash is null) _lineRenderer.Color = color;
     }
 
     private void StopFlash()
