@@ -29,6 +29,7 @@ public sealed class PlayBenchmark : IBenchmark
         using var quiet = Log.SetSink((level, message) => { if (level == LogLevel.Error) output.WriteLine("  error: " + message); });
         InitCreater.isCreate = false;
         GameServices.Reset();
+        GameServices.Preferences.SetInt(Quillmoor.Game.Services.GDPRManager.KEY, 0); // consent given
         var host = new HeadlessHost();
         host.Engine.Assets.AddProvider(new FolderAssetProvider(assets));
         GameBoot.Start(host.Engine);

@@ -36,6 +36,7 @@ public sealed class GameJudge
         LineDrawer.Singleton = null;
         TotalCoinObserver.Singleton = null;
         GameServices.Reset();
+        GameServices.Preferences.SetInt(Quillmoor.Game.Services.GDPRManager.KEY, 0); // consent given
         var host = new HeadlessHost();
         host.Engine.Assets.AddProvider(new FolderAssetProvider(assetsDir));
         GameBoot.Start(host.Engine);

@@ -20,6 +20,8 @@ static partial class UiSpriteBook
         list.Add(Segment());
         list.Add(Shine());
         list.AddRange(Pens());
+        list.AddRange(Pages());
+        list.AddRange(StageList());
         list.AddRange(Album());
         list.AddRange(Inks());
         return list;

@@ -84,7 +84,7 @@ public static class DesktopApp
                 bool presented = renderer.Present(force: changed);
                 long presentTicks = clock.ElapsedTicks - presentStart;
                 if (!presented) Raylib.PollInputEvents(); // a swap polls by itself
-                perf?.Loop(presented, presented ? presentTicks : 0);
+                perf?.Loop(presented, presented ? presentTicks : 0, clock.ElapsedTicks - loopStart);
 
                 double period = 1.0 / (away ? Math.Min(options.AwayFps, options.TargetFps) : options.TargetFps);
                 double rest = period - (clock.ElapsedTicks - loopStart) / (double)Stopwatch.Frequency;

@@ -23,24 +23,50 @@ using Quillmoor.Game.Stage;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// Puts the game together for the desktop: the platform services behind the game's service
-/// interfaces, the engine on the window's input and renderer, the assets folder, the house ad
-/// network drawn with the game's art, then boot. Sound goes through raylib when the window
+/// Puts the game together for the desktop: the engine on the window's input and renderer, the
+/// assets folder and boot first, so the loading screen shows at once; then the platform services
+/// behind the game's service interfaces and the house ad network drawn with the game's art. Sound goes through raylib when the window
 /// opened a sound device, and is silent otherwise.
 /// </summary>
 public sealed class DesktopGame : IFrameTarget, IDisposable
 {
     private readonly GameEngine _engine;
-    private readonly SqlitePreferences _preferences;
-    private readonly FileAnalyticsService _analytics;
-    private readonly FileGameAnalyticsService _gameAnalytics;
-    private readonly FileAttributionService _attribution;
-    private readonly LazyDesktopNotifier _notifier;
-    private readonly DesktopNotificationService _reminders;
-    private readonly RaylibAudio _audio;
+    private readonly CommandLineOptions _options;
+    private readonly string _assetsFolder;
+    private SqlitePreferences? _preferences;
+    private FileAnalyticsService? _analytics;
+    private FileGameAnalyticsService? _gameAnalytics;
+    private FileAttributionService? _attribution;
+    private LazyDesktopNotifier? _notifier;
+    private DesktopNotificationService? _reminders;
+    private RaylibAudio? _audio;
+    private int _frames;
 
     public DesktopGame(CommandLineOptions options, string assetsFolder, IInputSource input, IRenderer renderer)
     {
+        _options = options;
+        _assetsFolder = assetsFolder;
+        // Only what the loading screen shows comes before its first frame; the services follow
+        // on the next frames, long before the game scene that uses them.
+        GameServices.Language = new DeviceLanguage(options.Language);
+        GameServices.Links = new XdgLinkOpener();
+        GameServices.SafeArea = new InsetSafeArea(options.SafeArea ?? default);
+        // No vibration motor: an impact nudges the stage picture instead.
+        GameServices.Haptics = new NudgeHaptics(() => StageManager.Singleton?._targetImageSet?.Transform);
+
+        _engine = new GameEngine(input, renderer);
+        UiSystem.Install(_engine);
+        _engine.Assets.AddProvider(new FolderAssetProvider(assetsFolder));
+        GameBoot.Start(_engine, options.MiniGame is { } m
+            ? new MiniGameRequest(m.Kind == "erase" ? MiniGame.Erase : MiniGame.Palette, m.Number)
+            : null);
+    }
+
+    /// <summary>Preferences, event logs, reminders, remote config, sound and ads: right after the first frame.</summary>
+    private void StartServices()
+    {
+        var options = _options;
+        var assetsFolder = _assetsFolder;
         var dataFolder = DataFolder.Prepare(options.DataDir);
         Log.Info($"Data folder: {dataFolder}");
         _preferences = new SqlitePreferences(dataFolder);
@@ -59,18 +85,9 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         GameServices.Attribution = _attribution;
         GameServices.Notifications = _reminders;
         GameServices.Deployment = deployment;
-        GameServices.Language = new DeviceLanguage(options.Language);
         GameServices.RemoteConfig = new RemoteConfigService(options.RemoteConfig ?? deployment.RemoteConfigUrl, deployment.RemoteConfigTimeout);
         _audio = new RaylibAudio(assetsFolder, DesktopApp.AudioReady);
         GameServices.Audio = _audio;
-        GameServices.Links = new XdgLinkOpener();
-        GameServices.SafeArea = new InsetSafeArea(options.SafeArea ?? default);
-        // No vibration motor: an impact nudges the stage picture instead.
-        GameServices.Haptics = new NudgeHaptics(() => StageManager.Singleton?._targetImageSet?.Transform);
-
-        _engine = new GameEngine(input, renderer);
-        UiSystem.Install(_engine);
-        _engine.Assets.AddProvider(new FolderAssetProvider(assetsFolder));
 
         var adSettings = HouseAdSettingsFile.Load(options.AdSettings ?? Path.Combine(assetsFolder, HouseAdSettingsFile.AssetPath));
         var ads = new HouseAdNetwork(_engine, adSettings);
@@ -87,22 +104,23 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         }, HouseAdTexts.For(GameServices.Language.Current));
         GameServices.Ads = ads;
         GameServices.AdSettings = adSettings.Mediation;
-
-        GameBoot.Start(_engine, options.MiniGame is { } m
-            ? new MiniGameRequest(m.Kind == "erase" ? MiniGame.Erase : MiniGame.Palette, m.Number)
-            : null);
     }
 
     public void Frame(float deltaSeconds)
     {
+        // Frame 1 is the loading screen alone; services come before frame 2, the stage
+        // catalogue before frame 3, each while the loading bar fills.
+        if (_frames == 1) StartServices();
+        else if (_frames == 2) GameContent.Catalogue(_engine);
+        _frames++;
         _engine.Frame(deltaSeconds);
-        _audio.Update();
+        _audio?.Update();
     }
 
     public void SetPaused(bool paused)
     {
         _engine.SetPaused(paused);
-        _audio.SetPaused(paused);
+        _audio?.SetPaused(paused);
     }
 
     public void Quit()
@@ -114,12 +132,12 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
     // Runs before the window closes the sound device, so every sound is freed while it is open.
     public void Dispose()
     {
-        _audio.Dispose();
-        _reminders.Dispose();
-        _notifier.Dispose();
-        _analytics.Dispose();
-        _gameAnalytics.Dispose();
-        _attribution.Dispose();
-        _preferences.Dispose();
+        _audio?.Dispose();
+        _reminders?.Dispose();
+        _notifier?.Dispose();
+        _analytics?.Dispose();
+        _gameAnalytics?.Dispose();
+        _attribution?.Dispose();
+        _preferences?.Dispose();
     }
 }

@@ -15,13 +15,20 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private bool _firstShown;
     private double _windowStart;
-    private long _loops, _framesAtStart, _presentTicks;
+    private const double HitchMs = 50;
+    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart;
     private TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
 
-    public void Loop(bool presented, long presentTicks)
+    /// <param name="loopTicks">Stopwatch ticks of the loop's work (frame and present, no waiting).</param>
+    public void Loop(bool presented, long presentTicks, long loopTicks)
     {
         _loops++;
         _presentTicks += presentTicks;
+        _longestLoop = Math.Max(_longestLoop, loopTicks);
+        _loopNumber++;
+        double loopMs = loopTicks * 1000.0 / Stopwatch.Frequency;
+        // A hitch is worth a line of its own: which loop, how long, how much of it was drawing.
+        if (loopMs > HitchMs) Write($"loop {_loopNumber} took {loopMs:F0} ms ({presentTicks * 1000.0 / Stopwatch.Frequency:F0} ms drawing)");
         if (presented && !_firstShown)
         {
             _firstShown = true;
@@ -36,13 +43,17 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         long frames = renderer.FramesPresented - _framesAtStart;
         double presentMs = frames > 0 ? _presentTicks * 1000.0 / Stopwatch.Frequency / frames : 0;
         Write($"t={now:F0}s loops={_loops / span:F1}/s fps={frames / span:F1} present_ms={presentMs:F2} " +
+              $"longest_loop_ms={_longestLoop * 1000.0 / Stopwatch.Frequency:F1} " +
+              $"lines_ms={(frames > 0 ? (renderer.LineTicks - _lineTicksAtStart) * 1000.0 / Stopwatch.Frequency / frames : 0):F3} " +
               $"cpu={100 * (cpu - _cpuAtStart).TotalSeconds / span:F0}% rss={process.WorkingSet64 / 1e6:F1}MB " +
               $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
               $"cpu_textures={Texture.Census()}");
         _windowStart = now;
         _loops = 0;
         _presentTicks = 0;
+        _longestLoop = 0;
         _framesAtStart = renderer.FramesPresented;
+        _lineTicksAtStart = renderer.LineTicks;
         _cpuAtStart = cpu;
     }
 

@@ -7,6 +7,7 @@ using Quillmoor.Game.Boot;
 using Quillmoor.Game.Config;
 using Quillmoor.Game.MiniGames;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Services;
 using Quillmoor.Game.Stage;
 using Quillmoor.Platform.Assets;
 
@@ -20,7 +21,7 @@ internal sealed class GameFixture
 {
     public static readonly string Assets = FindAssets();
 
-    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true, IRemoteConfigService? remoteConfig = null, IAdMediationSdk? ads = null, MiniGameRequest? miniGame = null)
+    public GameFixture(IPreferences? preferences = null, SystemLanguage language = SystemLanguage.English, bool boot = true, IRemoteConfigService? remoteConfig = null, IAdMediationSdk? ads = null, MiniGameRequest? miniGame = null, bool consented = true)
     {
         InitCreater.isCreate = false;
         RemoteConfigDataStoreBase.instance = null;
@@ -29,6 +30,8 @@ internal sealed class GameFixture
         TotalCoinObserver.Singleton = null;
         GameServices.Reset();
         if (preferences is not null) GameServices.Preferences = preferences;
+        // The player has accepted the consent screen, unless a test is about that screen.
+        if (consented && !GameServices.Preferences.HasKey(GDPRManager.KEY)) GameServices.Preferences.SetInt(GDPRManager.KEY, 0);
         GameServices.Language = new FixedDeviceLanguage(language);
         GameServices.Haptics = Haptics;
         if (remoteConfig is not null) GameServices.RemoteConfig = remoteConfig;

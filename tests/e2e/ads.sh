@@ -45,6 +45,8 @@ start() { # DATA_DIR [extra args]
     sleep 0.5
   done
   grep -q "House ads: .* started" "$out/game.log" || fail "the ad network never started"
+  sleep 0.5
+  grep -q "Consent: waiting" "$out/game.log" && drive consent # a fresh data folder asks first
   sleep 1.5 # the first banner loads
 }
 

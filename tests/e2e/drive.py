@@ -6,10 +6,14 @@
                              screenshot of the screen halfway along, the mouse still down)
   drive.py wrong             a short stroke in a corner of the picture, which no stage accepts
   drive.py click X Y         click at canvas coordinates (1080 x 1920, y up)
-  drive.py drag X1 Y1 X2 Y2  press at one canvas point, move to the other and release
+  drive.py scribble SECONDS [SHOT]
+                             one long stroke of loops over the picture for SECONDS; with SHOT a
+                             screenshot of the root window is saved before the button is released
+  drive.py consent           accept the consent screen of a first launch
   drive.py key NAME          focus the window and press a key (Left, Escape, ...)
   drive.py drag X1 Y1 X2 Y2 [X Y ...]
                              press at the first point, move through the others, release
+  drive.py wheel N           turn the mouse wheel N notches (positive up) over the window's centre
 
 The window is found by its title; positions are mapped from canvas units into the
 letterboxed window the same way the game maps them back.
@@ -18,6 +22,7 @@ import json, os, subprocess, sys, time
 
 CANVAS_W, CANVAS_H = 1080.0, 1920.0
 PICTURE_ORIGIN = (40.0, 420.0)
+CONSENT_ACCEPT = (540.0, 400.0)  # the consent screen's accept button
 FRAME = 1 / 30  # hold each state for more than a frame at 60 fps
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 
@@ -69,6 +74,27 @@ def answer_line(stage_id):
     return [(PICTURE_ORIGIN[0] + x, PICTURE_ORIGIN[1] + y) for x, y in record["answerLine"]]
 
 
+def scribble(win, seconds, shot):
+    """Loops of a spiral over the picture, about 60 samples a second, without lifting."""
+    import math
+    cx, cy = PICTURE_ORIGIN[0] + 500, PICTURE_ORIGIN[1] + 500
+    end = time.time() + seconds
+    t = 0.0
+    move(win, cx + 300, cy)
+    sh("mousedown", "1")
+    time.sleep(FRAME * 2)
+    while time.time() < end:
+        t += 1 / 60
+        r = 150 + 250 * abs(math.sin(t * 0.3))
+        sx, sy = to_screen(win, cx + r * math.cos(t * 2.1), cy + r * math.sin(t * 2.1))
+        sh("mousemove", str(sx), str(sy))
+        time.sleep(1 / 60)
+    if shot:
+        subprocess.run(["import", "-window", "root", shot], check=True)
+    sh("mouseup", "1")
+    time.sleep(FRAME * 2)
+
+
 def main():
     win = window()
     cmd = sys.argv[1]
@@ -85,27 +111,26 @@ def main():
         time.sleep(FRAME * 3)
         sh("keyup", sys.argv[2])
         time.sleep(FRAME * 2)
-    elif cmd == "drag":
-        x1, y1, x2, y2 = (float(v) for v in sys.argv[2:6])
-        stroke(win, [(x1, y1), (x2, y2)])
-    elif cmd == "click":
-        move(win, float(sys.argv[2]), float(sys.argv[3]))
+    elif cmd in ("click", "consent"):
+        x, y = CONSENT_ACCEPT if cmd == "consent" else (float(sys.argv[2]), float(sys.argv[3]))
+        move(win, x, y)
         sh("mousedown", "1")
         time.sleep(FRAME * 3)
         sh("mouseup", "1")
         time.sleep(FRAME * 2)
-    elif cmd == "key":
-        sh("windowfocus", "--sync", win[0])
-        # held over a few frames: the game polls keys once a frame
-        sh("keydown", sys.argv[2])
-        time.sleep(FRAME * 3)
-        sh("keyup", sys.argv[2])
-        time.sleep(FRAME * 2)
+    elif cmd == "scribble":
+        scribble(win, float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else None)
     elif cmd == "drag":
         coords = [float(v) for v in sys.argv[2:]]
         if len(coords) < 4 or len(coords) % 2:
             sys.exit("drive.py: drag needs at least two X Y points")
         stroke(win, list(zip(coords[0::2], coords[1::2])))
+    elif cmd == "wheel":
+        n = int(sys.argv[2])
+        move(win, CANVAS_W / 2, CANVAS_H / 2)
+        for _ in range(abs(n)):
+            sh("click", "4" if n > 0 else "5")
+            time.sleep(FRAME)
     else:
         sys.exit(f"drive.py: unknown command {cmd}")
 

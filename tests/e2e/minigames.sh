@@ -32,6 +32,8 @@ start() {
   done
   grep -q "Mini-game $1 opened" "$log" || fail "mini-game $1 never opened"
   sleep 1
+  # A fresh data folder starts at the consent screen.
+  if grep -q "Consent: waiting" "$log"; then drive consent; sleep 1; fi
 }
 
 back_on_stage() {

@@ -55,6 +55,8 @@ start() { # start LOGNAME ARGS...: starts the game and waits for its scene
   done
   grep -q "Scene 'GameScene' loaded" "$log" || fail "the game scene never loaded"
   sleep 1
+  # A fresh data folder starts at the consent screen.
+  if grep -q "Consent: waiting" "$log"; then python3 tests/e2e/drive.py consent; sleep 1; fi
 }
 alive() { kill -0 "$game_pid" 2>/dev/null || fail "the game died"; }
 play() { # play STAGE CONTINUE_X: solves the stage along its answer line and continues

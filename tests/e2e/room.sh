@@ -34,6 +34,8 @@ start() {
   done
   grep -q "RC ApplyValue" "$log" || fail "the remote config was never applied"
   sleep 1
+  grep -q "Consent: waiting" "$log" && { drive consent; sleep 1; } # a fresh data folder asks first
+  true
 }
 stop() { kill "$game_pid"; wait "$game_pid" 2>/dev/null || true; game_pid=; }
 pref() { python3 -c "import sqlite3,sys; r=sqlite3.connect(sys.argv[1]).execute('select value from prefs where key=?',(sys.argv[2],)).fetchone(); print(r[0] if r else 0)" "$data/prefs.db" "$1"; }

@@ -39,6 +39,8 @@ start() { # DATA_DIR [extra args]
   done
   grep -q "Scene 'GameScene' loaded" "$out/settings-game.log" || fail "the game scene never loaded"
   sleep 1
+  grep -q "Consent: waiting" "$out/settings-game.log" && { drive consent; sleep 1; } # a fresh data folder asks first
+  true
 }
 stop() { kill "$game_pid"; wait "$game_pid" 2>/dev/null || true; game_pid=; }
 pref() { python3 -c "import sqlite3,sys; r=sqlite3.connect(sys.argv[1]).execute('select value from prefs where key=?',(sys.argv[2],)).fetchone(); print(r[0] if r else 0)" "$1/prefs.db" "$2"; }
@@ -49,12 +51,22 @@ shot() { DISPLAY="$display" import -window root "$out/settings-$1.png"; }
 pixel() { convert "$out/settings-$1.png" -crop 1x1+$(($2 / 2))+$(((1920 - $3) / 2)) -format '%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]' info:; }
 green() { read -r r g b <<<"$(pixel "$1" "$2" "$3")"; [ "$g" -gt $((r + 60)) ]; }
 
+# Opens the panel with the cog, again if a busy machine lost the click: the backdrop dims the top edge.
+open_settings() { # SHOT
+  for _ in 1 2 3; do
+    drive click 100 1800; sleep 0.8; shot "$1"
+    read -r r _ _ <<<"$(pixel "$1" 540 1910)"
+    [ "$r" -lt 200 ] && return 0
+  done
+  fail "the settings panel did not open"
+}
+
 # Switch tracks sit at canvas x 810; the point just left of the centre shows the track's colour.
 sound_y=1350 vibration_y=1180 follow=(500 980)
 
 data="$(mktemp -d)"
 start "$data"
-drive click 100 1800; sleep 0.6; shot open
+open_settings open
 ! green open 805 $sound_y || fail "sound is not off at the first launch"
 green open 805 $vibration_y || fail "vibration is not on at the first launch"
 drive click 810 $sound_y; sleep 0.05; shot switch-a; sleep 0.05; shot switch-b
@@ -74,7 +86,7 @@ expect "$data" TotalCoin 100 "the follow link paid"
 
 # 88 pixels at the top are 176 canvas units: the content shrinks from the top and its centre, where the card sits, moves down 88.
 start "$data" --safe-area 88,0,0,0
-drive click 100 1800; sleep 0.6; shot relaunch
+open_settings relaunch
 green relaunch 805 $((sound_y - 88)) || fail "sound is not kept on after a relaunch"
 ! green relaunch 805 $((vibration_y - 88)) || fail "vibration is not kept off after a relaunch"
 drive click "${follow[0]}" $((follow[1] - 88)); sleep 2

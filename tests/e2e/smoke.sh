@@ -36,6 +36,8 @@ done
 grep -q "Scene 'GameScene' loaded" "$log" || fail "the game scene never loaded"
 sleep 1
 alive
+# A fresh data folder starts at the consent screen; accepting it lets the stage come up.
+grep -q "Consent: waiting" "$log" && { python3 tests/e2e/drive.py consent; sleep 1; alive; }
 shot day1
 # A blank window has (almost) no variation in colour.
 spread="$(convert "$out/day1.png" -colorspace Gray -format '%[fx:standard_deviation]' info:)"

@@ -4,20 +4,34 @@ using Raylib_cs;
 namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
-/// The two OpenGL calls rlgl does not wrap (depth function and depth-only clear), taken from the
-/// function pointers raylib's own GL loader exports, so they act on raylib's context.
-/// Resolve after the window is open; <see cref="Available"/> is false when they cannot be found.
+/// The OpenGL calls rlgl does not wrap (depth function, depth- and stencil-only clears, the
+/// stencil test and the colour mask), taken from the function pointers raylib's own GL loader
+/// exports, so they act on raylib's context. Resolve after the window is open;
+/// <see cref="Available"/> and <see cref="StencilAvailable"/> are false when they cannot be found.
 /// </summary>
 internal static unsafe class GladGl
 {
     public const uint Less = 0x0201;
     public const uint LessOrEqual = 0x0203; // rlgl's default
     private const uint DepthBufferBit = 0x0100;
+    private const uint StencilBufferBit = 0x0400;
+    private const uint StencilTest = 0x0B90;
+    public const uint Equal = 0x0202;
+    public const uint Keep = 0x1E00;
+    public const uint Increment = 0x1E02;
+    public const uint Decrement = 0x1E03;
 
     private static delegate* unmanaged<uint, void> _depthFunc;
     private static delegate* unmanaged<uint, void> _clear;
+    private static delegate* unmanaged<uint, void> _enable;
+    private static delegate* unmanaged<uint, void> _disable;
+    private static delegate* unmanaged<uint, int, uint, void> _stencilFunc;
+    private static delegate* unmanaged<uint, uint, uint, void> _stencilOp;
+    private static delegate* unmanaged<byte, byte, byte, byte, void> _colorMask;
 
     public static bool Available => _depthFunc != null && _clear != null;
+
+    public static bool StencilAvailable => _clear != null && _enable != null && _disable != null && _stencilFunc != null && _stencilOp != null && _colorMask != null;
 
     public static void Resolve()
     {
@@ -32,15 +46,47 @@ internal static unsafe class GladGl
                 _depthFunc = (delegate* unmanaged<uint, void>)*(IntPtr*)depthFunc;
                 _clear = (delegate* unmanaged<uint, void>)*(IntPtr*)clear;
             }
+            if (NativeLibrary.TryGetExport(library, "glad_glEnable", out var enable)
+                && NativeLibrary.TryGetExport(library, "glad_glDisable", out var disable)
+                && NativeLibrary.TryGetExport(library, "glad_glStencilFunc", out var stencilFunc)
+                && NativeLibrary.TryGetExport(library, "glad_glStencilOp", out var stencilOp)
+                && NativeLibrary.TryGetExport(library, "glad_glColorMask", out var colorMask))
+            {
+                _enable = (delegate* unmanaged<uint, void>)*(IntPtr*)enable;
+                _disable = (delegate* unmanaged<uint, void>)*(IntPtr*)disable;
+                _stencilFunc = (delegate* unmanaged<uint, int, uint, void>)*(IntPtr*)stencilFunc;
+                _stencilOp = (delegate* unmanaged<uint, uint, uint, void>)*(IntPtr*)stencilOp;
+                _colorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)*(IntPtr*)colorMask;
+            }
         }
         catch (DllNotFoundException)
         {
         }
         if (!Available) DesktopLog.Info("GL depth calls not found; translucent lines show their overlaps");
+        if (!StencilAvailable) DesktopLog.Info("GL stencil calls not found; turned masks clip to their bounding boxes");
     }
 
     public static void DepthFunc(uint func) => _depthFunc(func);
 
     /// <summary>Clears the depth buffer (inside the scissor rectangle, when one is set).</summary>
     public static void ClearDepth() => _clear(DepthBufferBit);
+
+    /// <summary>Clears the stencil buffer to 0 (inside the scissor rectangle, when one is set).</summary>
+    public static void ClearStencil() => _clear(StencilBufferBit);
+
+    public static void StencilTestEnabled(bool on)
+    {
+        if (on) _enable(StencilTest);
+        else _disable(StencilTest);
+    }
+
+    public static void StencilFunc(uint func, int reference) => _stencilFunc(func, reference, 0xFF);
+
+    public static void StencilOp(uint onPass) => _stencilOp(Keep, Keep, onPass);
+
+    public static void ColorWrites(bool on)
+    {
+        byte v = on ? (byte)1 : (byte)0;
+        _colorMask(v, v, v, v);
+    }
 }

@@ -71,6 +71,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public long FramesDrawn { get; private set; }
     /// <summary>Frames put on screen so far; a frame equal to the one shown is not.</summary>
     public long FramesPresented { get; private set; }
+    /// <summary>Stopwatch ticks spent meshing and emitting lines so far.</summary>
+    public long LineTicks { get; private set; }
     /// <summary>GPU copies of engine textures currently held.</summary>
     public int GpuTextureCount => _textures.Count;
     /// <summary>GPU memory of those copies, mipmaps included.</summary>
@@ -207,6 +209,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 case CircleCommand c: DrawCircle(_fit.CanvasToWindow(c.Center), c.Radius * _fit.Scale, PremultipliedColor.From(c.Color)); break;
                 case PushClipCommand push: PushClip(push); break;
                 case PopClipCommand: PopClip(); break;
+                case PushMaskCommand mask: PushMask(mask); break;
+                case PopMaskCommand: PopMask(); break;
             }
         }
 
@@ -215,6 +219,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _warnedUnbalancedClip = true;
             DesktopLog.Warn($"a frame ended with {_clips.Count - 1} clip rectangles still pushed");
         }
+        while (_masks.Count > 0) PopMask();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
     }
@@ -373,39 +378,90 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _shapeExact;
     private int _shapeVertices;
 
+    // Meshes of the lines drawn lately, in window pixels; a line that grew since is extended,
+    // not meshed again. Dropped when unused for two draws or when the window is refitted.
+    private readonly List<(StrokeMesh Mesh, long LastDraw)> _meshes = new();
+    private readonly List<Vector2> _windowPoints = new();
+    private CanvasFit _meshFit;
+
     private void DrawPolyline(PolylineCommand line)
     {
         var color = PremultipliedColor.From(line.Color);
         float hw = line.Width * _fit.Scale / 2;
         if (color.IsInvisible || hw <= 0 || line.Points.Count == 0) return;
 
-        _points.Clear();
+        _windowPoints.Clear();
         foreach (var p in line.Points)
         {
             var w = _fit.CanvasToWindow(p);
-            if (_points.Count == 0 || Vector2.DistanceSquared(_points[^1], w) > 1e-4f) _points.Add(w);
+            if (_windowPoints.Count == 0 || Vector2.DistanceSquared(_windowPoints[^1], w) > 1e-4f) _windowPoints.Add(w);
         }
-        if (_points.Count == 1 && !line.RoundEnds) return;
+        if (_windowPoints.Count == 1 && !line.RoundEnds) return;
 
-        // Segments, joins and caps overlap; a translucent line is drawn with a depth test so
-        // that each pixel is covered once and the overlaps do not show darker.
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var mesh = MeshFor(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_windowPoints), hw, line.RoundEnds);
+        // Translucent lines overlap themselves at joins and rims; a depth test lets each pixel
+        // be covered once, by the body first.
         BeginShape(color, exact: color.A < 255 && GladGl.Available);
-        for (int i = 0; i + 1 < _points.Count; i++)
+        EmitMesh(mesh.Body, color);
+        EmitMesh(mesh.EndCapBody, color);
+        EmitMesh(mesh.Rim, color);
+        EmitMesh(mesh.EndCapRim, color);
+        EndShape();
+        LineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+    }
+
+    private StrokeMesh MeshFor(ReadOnlySpan<Vector2> points, float hw, bool round)
+    {
+        if (_fit != _meshFit)
         {
-            var a = _points[i];
-            var b = _points[i + 1];
-            var n = Normal(b - a) * hw;
-            EmitQuad(a + n, a - n, b - n, b + n);
+            _meshes.Clear();
+            _meshFit = _fit;
         }
-        if (line.RoundEnds)
+        for (int i = _meshes.Count - 1; i >= 0; i--)
+            if (FramesDrawn - _meshes[i].LastDraw > 2) _meshes.RemoveAt(i);
+
+        int best = -1;
+        for (int i = 0; i < _meshes.Count; i++)
         {
-            foreach (var p in _points) EmitCircle(p, hw);
+            var m = _meshes[i].Mesh;
+            if (m.HalfWidth != hw || m.Round != round || m.Points.Count == 0 || !m.IsPrefixOf(points)) continue;
+            if (best < 0 || m.Points.Count > _meshes[best].Mesh.Points.Count) best = i;
+        }
+        StrokeMesh mesh;
+        if (best >= 0)
+        {
+            mesh = _meshes[best].Mesh;
+            _meshes[best] = (mesh, FramesDrawn);
         }
         else
         {
-            for (int i = 1; i + 1 < _points.Count; i++) EmitJoin(_points[i - 1], _points[i], _points[i + 1], hw);
+            mesh = new StrokeMesh(hw, round);
+            _meshes.Add((mesh, FramesDrawn));
         }
-        EndShape();
+        mesh.Extend(points);
+        return mesh;
+    }
+
+    private void EmitMesh(IReadOnlyList<StrokeVertex> vertices, PremultipliedColor color)
+    {
+        float last = -1f;
+        for (int i = 0; i + 2 < vertices.Count; i += 3)
+        {
+            Reserve(3);
+            for (int k = 0; k < 3; k++)
+            {
+                var v = vertices[i + k];
+                if (v.Coverage != last)
+                {
+                    last = v.Coverage;
+                    if (last >= 1f) Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                    else Rlgl.Color4ub((byte)(color.R * last), (byte)(color.G * last), (byte)(color.B * last), (byte)(color.A * last));
+                }
+                Rlgl.Vertex2f(v.X, v.Y);
+            }
+        }
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
     }
 
     /// <summary>A filled circle in window pixels.</summary>
@@ -478,17 +534,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.End();
     }
 
-    private void EmitQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        Reserve(6);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.Vertex2f(d.X, d.Y);
-    }
-
     private void EmitTriangle(Vector2 a, Vector2 b, Vector2 c)
     {
         Reserve(3);
@@ -497,50 +542,99 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(c.X, c.Y);
     }
 
-    /// <summary>Fills the outer gap at a corner: a mitre up to twice the half width, a bevel beyond.</summary>
-    private void EmitJoin(Vector2 previous, Vector2 p, Vector2 next, float hw)
-    {
-        var n0 = Normal(p - previous);
-        var n1 = Normal(next - p);
-        float side = Vector2.Dot(n0, next - p) > 0 ? -1 : 1;
-        var outer0 = p + n0 * hw * side;
-        var outer1 = p + n1 * hw * side;
-        var sum = n0 + n1;
-        if (sum.LengthSquared() > 1e-6f)
-        {
-            var m = Vector2.Normalize(sum);
-            float cos = Vector2.Dot(m, n0);
-            if (cos > 0.5f)
-            {
-                EmitQuad(p, outer0, p + m * (hw / cos) * side, outer1);
-                return;
-            }
-        }
-        EmitTriangle(p, outer0, outer1);
-    }
-
-    /// <summary>A fan with enough segments that the edge stays within a quarter pixel of the circle.</summary>
+    /// <summary>
+    /// A fan with enough segments that the edge stays within a quarter pixel of the circle, and a
+    /// one-pixel rim whose coverage falls to 0, so the edge is smooth without multisampling.
+    /// </summary>
     private void EmitCircle(Vector2 center, float radius)
     {
-        int segments = radius <= 0.5f ? 8 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(1f - 0.25f / radius, -1f)));
+        float outer = radius + StrokeMesh.Feather / 2, inner = MathF.Max(0f, radius - StrokeMesh.Feather / 2);
+        int segments = outer <= 0.5f ? 8 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(1f - 0.25f / outer, -1f)));
         segments = Math.Clamp(segments, 8, 256);
         float step = 2 * MathF.PI / segments;
-        var previous = center + new Vector2(radius, 0);
+        var c = _shapeColor;
+        var previous = new Vector2(1, 0);
         for (int i = 1; i <= segments; i++)
         {
-            var p = center + new Vector2(MathF.Cos(i * step), MathF.Sin(i * step)) * radius;
-            EmitTriangle(center, p, previous);
-            previous = p;
+            var dir = new Vector2(MathF.Cos(i * step), MathF.Sin(i * step));
+            EmitTriangle(center, center + dir * inner, center + previous * inner);
+            Reserve(6);
+            Rlgl.Vertex2f(center.X + previous.X * inner, center.Y + previous.Y * inner);
+            Rlgl.Vertex2f(center.X + dir.X * inner, center.Y + dir.Y * inner);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Rlgl.Vertex2f(center.X + dir.X * outer, center.Y + dir.Y * outer);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(center.X + previous.X * inner, center.Y + previous.Y * inner);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Rlgl.Vertex2f(center.X + dir.X * outer, center.Y + dir.Y * outer);
+            Rlgl.Vertex2f(center.X + previous.X * outer, center.Y + previous.Y * outer);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            previous = dir;
         }
-    }
-
-    private static Vector2 Normal(Vector2 direction)
-    {
-        float length = direction.Length();
-        return length > 0 ? new Vector2(-direction.Y, direction.X) / length : Vector2.Zero;
     }
 
     // ---- clipping ----
+
+    // Turned masks: each one is drawn into the stencil buffer, adding 1 where every mask before it
+    // already holds; drawing then passes only where the stencil equals the number of masks.
+    private readonly List<PushMaskCommand> _masks = new();
+
+    private void PushMask(PushMaskCommand mask)
+    {
+        if (!GladGl.StencilAvailable)
+        {
+            var min = Vector2.Min(Vector2.Min(mask.A, mask.B), Vector2.Min(mask.C, mask.D));
+            var max = Vector2.Max(Vector2.Max(mask.A, mask.B), Vector2.Max(mask.C, mask.D));
+            PushClip(new PushClipCommand(min, max - min));
+            _masks.Add(mask);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (_masks.Count == 0)
+        {
+            GladGl.ClearStencil();
+            GladGl.StencilTestEnabled(true);
+        }
+        DrawStencil(mask, _masks.Count, GladGl.Increment);
+        _masks.Add(mask);
+        GladGl.StencilFunc(GladGl.Equal, _masks.Count);
+    }
+
+    private void PopMask()
+    {
+        if (_masks.Count == 0) return;
+        var mask = _masks[^1];
+        _masks.RemoveAt(_masks.Count - 1);
+        if (!GladGl.StencilAvailable)
+        {
+            PopClip();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        DrawStencil(mask, _masks.Count + 1, GladGl.Decrement);
+        if (_masks.Count == 0) GladGl.StencilTestEnabled(false);
+        else GladGl.StencilFunc(GladGl.Equal, _masks.Count);
+    }
+
+    // The quad changes the stencil where it equals <level>; no colour is written.
+    private void DrawStencil(PushMaskCommand mask, int level, uint operation)
+    {
+        GladGl.ColorWrites(false);
+        GladGl.StencilFunc(GladGl.Equal, level);
+        GladGl.StencilOp(operation);
+        Rlgl.SetTexture(_whiteTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Vertex(_fit.CanvasToWindow(mask.D), 0, 0);
+        Vertex(_fit.CanvasToWindow(mask.A), 0, 1);
+        Vertex(_fit.CanvasToWindow(mask.B), 1, 1);
+        Vertex(_fit.CanvasToWindow(mask.C), 1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        GladGl.StencilOp(GladGl.Keep);
+        GladGl.ColorWrites(true);
+    }
 
     private void PushClip(PushClipCommand push)
     {

@@ -177,7 +177,7 @@ public sealed class GameEngine : IFrameTarget
         Lifecycle.BeginBatch();
         try
         {
-            var root = new SceneObject(this, template.Name, parent);
+            var root = new SceneObject(this, template.Name, parent) { Template = template };
             try { template.Build(root); }
             catch (Exception e) { Log.Error($"Building template '{template.Name}' failed: {e}"); }
             return root;

@@ -60,6 +60,8 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; internal set; }
+    /// <summary>The template this object was instantiated from, when it is the root of a live copy.</summary>
+    public ObjectTemplate? Template { get; internal set; }
     /// <summary>Index among its siblings (or among its scene's roots).</summary>
     public int SiblingIndex => Parent is { } p ? p._children.IndexOf(this) : Scene.IndexOfRoot(this);
 

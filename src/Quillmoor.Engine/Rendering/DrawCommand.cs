@@ -42,3 +42,15 @@ public sealed record PopClipCommand : DrawCommand
 {
     public static readonly PopClipCommand Instance = new();
 }
+
+/// <summary>
+/// Starts clipping to a convex quadrilateral (corners in order around it), for masks that turn
+/// with their object; nests by intersection with every clip and mask pushed before, until the
+/// matching <see cref="PopMaskCommand"/>.
+/// </summary>
+public sealed record PushMaskCommand(Vector2 A, Vector2 B, Vector2 C, Vector2 D) : DrawCommand;
+
+public sealed record PopMaskCommand : DrawCommand
+{
+    public static readonly PopMaskCommand Instance = new();
+}

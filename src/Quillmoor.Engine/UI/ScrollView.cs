@@ -18,6 +18,7 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
     private readonly Subject<Vector2> _onValueChanged = new();
     private Vector2 _pointerStartLocal;
     private Vector2 _contentStartPosition;
+    private Vector2 _lastDragPoint;
     private Vector2 _previousPosition;
     private Vector2 _previousContentSize;
     private Vector2 _previousViewSize;
@@ -71,19 +72,27 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
-    public void OnBeginDrag(PointerEventData eventData)
+    // From the press, not from where the threshold was passed, so the content stays under the finger.
+    public virtual void OnBeginDrag(PointerEventData eventData) => BeginDragAt(eventData.PressPosition);
+
+    /// <summary>Starts a drag anchored at <paramref name="canvasPoint"/> and the content where it is now.</summary>
+    protected void BeginDragAt(Vector2 canvasPoint)
     {
         if (Content is null || !IsActiveAndEnabled) return;
         UpdateBounds();
-        // From the press, not from where the threshold was passed, so the content stays under the finger.
-        _pointerStartLocal = ViewRect.ScreenToLocal(eventData.PressPosition);
+        _pointerStartLocal = ViewRect.ScreenToLocal(canvasPoint);
+        _lastDragPoint = canvasPoint;
         _contentStartPosition = Content.AnchoredPosition;
         IsDragging = true;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    /// <summary>Where the pointer was at the last drag step (the press before the first one).</summary>
+    protected Vector2 LastDragPoint => _lastDragPoint;
+
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!IsDragging || Content is null) return;
+        _lastDragPoint = eventData.CanvasPosition;
         var local = ViewRect.ScreenToLocal(eventData.CanvasPosition);
         var current = Content.AnchoredPosition;
         var position = _contentStartPosition + (local - _pointerStartLocal);
@@ -101,7 +110,7 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
         Content.AnchoredPosition = position;
     }
 
-    public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
+    public virtual void OnEndDrag(PointerEventData eventData) => IsDragging = false;
 
     // ---- frame ----
 

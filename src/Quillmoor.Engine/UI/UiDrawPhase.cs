@@ -8,7 +8,7 @@ namespace Quillmoor.Engine.UI;
 /// Turns the retained tree into the frame's commands: world renderers outside any canvas first,
 /// then every enabled root canvas by sort order, each depth-first (a parent before its children,
 /// earlier siblings behind later ones). Canvas groups multiply alpha down the tree, masks push a
-/// clip rectangle around their children, graphics wholly outside the clip are skipped.
+/// clip rectangle (or, turned masks, a clip quad) around their children, graphics wholly outside the clip are skipped.
 /// </summary>
 public sealed class UiDrawPhase : IDrawPhase
 {
@@ -42,6 +42,7 @@ public sealed class UiDrawPhase : IDrawPhase
         var comps = node.ComponentList;
         RectTransform? rt = null;
         RectMask? mask = null;
+        QuadMask? quad = null;
         GridLayout? grid = null;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -50,6 +51,7 @@ public sealed class UiDrawPhase : IDrawPhase
                 case RectTransform r when !r.IsDestroyed: rt = r; break;
                 case CanvasGroup g when g.IsActiveAndEnabled: alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha; break;
                 case RectMask m when m.IsActiveAndEnabled: mask = m; break;
+                case QuadMask q when q.IsActiveAndEnabled: quad = q; break;
                 case GridLayout gl when gl.IsActiveAndEnabled: grid = gl; break;
             }
         }
@@ -82,8 +84,16 @@ public sealed class UiDrawPhase : IDrawPhase
             childClip = clip is { } outer ? outer.Intersect(maskRect) : maskRect;
             frame.Add(mask.ClipCommand(maskRect));
         }
+        if (quad is not null && rt is not null)
+        {
+            var (a, b, c, d) = QuadMask.Corners(world, rt.LayoutRect);
+            var bounds = Graphic.WorldBounds(world, rt.LayoutRect);
+            childClip = childClip is { } outer ? outer.Intersect(bounds) : bounds;
+            frame.Add(new PushMaskCommand(a, b, c, d));
+        }
         for (int i = 0; i < children.Count; i++)
             Visit(frame, children[i], world, rt, alpha, childClip);
+        if (quad is not null && rt is not null) frame.Add(PopMaskCommand.Instance);
         if (mask is not null && rt is not null) frame.Add(PopClipCommand.Instance);
     }
 

@@ -40,6 +40,7 @@ internal static class UiRaycaster
             var comps = node.ComponentList;
             RectTransform? rt = null;
             RectMask? mask = null;
+            QuadMask? quad = null;
             GridLayout? grid = null;
             for (int i = 0; i < comps.Count; i++)
             {
@@ -48,6 +49,7 @@ internal static class UiRaycaster
                     case RectTransform r when !r.IsDestroyed: rt = r; break;
                     case CanvasGroup { BlocksRaycasts: false } g when g.IsActiveAndEnabled: return;
                     case RectMask m when m.IsActiveAndEnabled: mask = m; break;
+                    case QuadMask q when q.IsActiveAndEnabled: quad = q; break;
                     case GridLayout gl when gl.IsActiveAndEnabled: grid = gl; break;
                 }
             }
@@ -80,6 +82,11 @@ internal static class UiRaycaster
                 var maskRect = Graphic.WorldBounds(world, rt.LayoutRect);
                 childClip = clip is { } outer ? outer.Intersect(maskRect) : maskRect;
                 if (!childClip.Value.Contains(point)) return; // every child is clipped away here
+            }
+            if (quad is not null && rt is not null)
+            {
+                var (q0, q1, q2, q3) = QuadMask.Corners(world, rt.LayoutRect);
+                if (!QuadMask.Contains(q0, q1, q2, q3, point)) return;
             }
             var children = node.ChildList;
             for (int i = 0; i < children.Count; i++)

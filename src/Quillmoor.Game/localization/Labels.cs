@@ -26,6 +26,8 @@ public static class Labels
     public static readonly LocalizedLabel NEXT_ADS = new("x10", "x10");
     // The room.
     public static readonly LocalizedLabel ROOM = new("Room", "房间");
+    // The stage list's title.
+    public static readonly LocalizedLabel DAYS = new("Days", "关卡");
     public static readonly LocalizedLabel BUY = new("Buy", "购买");
     public static readonly LocalizedLabel FREE = new("Free", "免费");
     // The stage screen's notice while the preferences store cannot write.

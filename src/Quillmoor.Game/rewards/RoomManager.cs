@@ -51,6 +51,8 @@ public sealed class RoomManager : Component
     private RemoteConfigDataStore? _fetchSource;
     private Routine? _countRoutine;
     private bool _openBtnByRule;
+    private bool _roomSeen;
+    private bool _chosenForDebug;
 
     public Observable<Unit> OnCloseBtnClicked => _onCloseBtnClicked;
 
@@ -68,6 +70,7 @@ public sealed class RoomManager : Component
             _fetchSource = store;
             store.OnFetched += OnFetched;
         }
+        _chosenForDebug = _forDebug;
         roomSet = ChooseRoom(_forDebug ? _roomIndex : RoomTypeIndex);
     }
 
@@ -118,7 +121,18 @@ public sealed class RoomManager : Component
 
     private void OnFetched()
     {
-        if (!IsDestroyed) CallLater(FetchedRuleDelay, ShowOpenBtnIfneed);
+        if (IsDestroyed) return;
+        CallLater(FetchedRuleDelay, ShowOpenBtnIfneed);
+        // Fetched values are not kept for the next launch, so a fetched room choice could
+        // never apply; it takes effect now, as long as the player has not seen the room yet.
+        if (_roomSeen || _chosenForDebug) return;
+        var chosen = ChooseRoom(RoomTypeIndex);
+        if (chosen == roomSet) return;
+        roomSet = chosen;
+        ShowRoomFromLevel();
+        SetBuyBtnState(RoomLevel.Value + 1);
+        SetRewardState();
+        RefreshBadge(Coins);
     }
 
     /// <summary>Hides the open button, then shows it once the level after the cleared one reaches "RoomBtnFirstShow".</summary>
@@ -140,6 +154,7 @@ public sealed class RoomManager : Component
     public void Open()
     {
         if (!LevelRuleAllows()) return;
+        _roomSeen = true;
         ShowRoomFromLevel();
         if (_roomPanel?.GetComponent<Panel>() is { } panel) panel.Open();
         else _roomPanel?.SetActive(true);

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
@@ -13,26 +15,27 @@ namespace Quillmoor.Game.Scenes;
 
 /// <summary>
 /// Everything the scene editor would hold, registered with the engine: the two scenes, the
-/// wiring asset at "Prefabs/UniqueSetting" with its templates, and the stage animations.
+/// wiring asset at "Prefabs/UniqueSetting" with its templates, and the stage animations. The
+/// stage catalogue is read when it is first needed (<see cref="Catalogue"/>), so registering
+/// costs the same whatever the number of stages and the loading screen is up first.
 /// </summary>
 public static class GameContent
 {
+    private static readonly ConditionalWeakTable<GameEngine, Lazy<StageCatalogue>> Catalogues = new();
+
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
         MiniGameContent.Register(engine);
 
-        var catalogue = LoadCatalogue(engine);
-        foreach (var record in catalogue.Stages)
-        {
-            if (record.AnimationBefore is { } before) engine.Assets.Register(before.Path, AnimationTemplate(engine, before));
-            if (record.AnimationAfter is { } after) engine.Assets.Register(after.Path, AnimationTemplate(engine, after));
-        }
+        var catalogue = new Lazy<StageCatalogue>(() => LoadCatalogue(engine), LazyThreadSafetyMode.None);
+        Catalogues.AddOrUpdate(engine, catalogue);
+        engine.Assets.AddProvider(new AnimationTemplates(engine, catalogue));
 
         engine.Assets.Register(UniqueSetting.uniqueSettingPath, new UniqueSetting
         {
-            uniqueObject = StageTree.Template(catalogue),
+            uniqueObject = StageTree.Template(() => catalogue.Value),
             mediationAdManager = AdManagerTemplate(),
             remoteConfigData = new ObjectTemplate<RemoteConfigDataStore>("RemoteConfigDataStore", o => o.AddComponent<RemoteConfigDataStore>()),
             initObjects =
@@ -47,6 +50,10 @@ public static class GameContent
             ],
         });
     }
+
+    /// <summary>The registered stage catalogue, read now if nothing has needed it yet; null before <see cref="Register"/>.</summary>
+    public static StageCatalogue? Catalogue(GameEngine engine) =>
+        Catalogues.TryGetValue(engine, out var catalogue) ? catalogue.Value : null;
 
     /// <summary>The stage catalogue; broken records are logged and left out, the rest still play.</summary>
     public static StageCatalogue LoadCatalogue(GameEngine engine)
@@ -93,6 +100,40 @@ public static class GameContent
         o.AddComponent<T>();
         o.AddComponent<KeptAcrossLoads>();
     });
+
+    /// <summary>The stages' animation templates by their paths ("gifanimation/001_Before"), made when first asked for.</summary>
+    private sealed class AnimationTemplates(GameEngine engine, Lazy<StageCatalogue> catalogue) : IAssetProvider
+    {
+        private Dictionary<string, StageAnimation>? _byPath;
+        private readonly Dictionary<string, ObjectTemplate> _made = new(StringComparer.Ordinal);
+        private bool _reading;
+
+        public bool Exists(string path) => Animations().ContainsKey(path);
+
+        public object? Load(string path, Type type)
+        {
+            if (!type.IsAssignableFrom(typeof(ObjectTemplate)) || !Animations().TryGetValue(path, out var animation)) return null;
+            if (!_made.TryGetValue(path, out var template)) _made[path] = template = AnimationTemplate(engine, animation);
+            return template;
+        }
+
+        private Dictionary<string, StageAnimation> Animations()
+        {
+            if (_byPath is not null) return _byPath;
+            // Reading the catalogue checks its assets through the library, which asks us again.
+            if (_reading) return [];
+            _reading = true;
+            try
+            {
+                var byPath = new Dictionary<string, StageAnimation>(StringComparer.Ordinal);
+                foreach (var record in catalogue.Value.Stages)
+                    foreach (var animation in new[] { record.AnimationBefore, record.AnimationAfter })
+                        if (animation is not null) byPath.TryAdd(animation.Path, animation);
+                return _byPath = byPath;
+            }
+            finally { _reading = false; }
+        }
+    }
 
     /// <summary>A looping frame animation laid over its part of the picture.</summary>
     private static ObjectTemplate AnimationTemplate(GameEngine engine, StageAnimation animation) => new(animation.Path, root =>

@@ -181,8 +181,14 @@ public static class GameScene
         stage._ratingPanel = new SceneObject("RatingPanel").AddComponent<RatingPanel>();
         PenSkinScreen.Build(engine, hudRoot, stage);
         RoomScreen.Build(engine, hudRoot, stage);
+        StageListScreen.Build(engine, hudRoot, stage);
 
+        stage._pager = PageTurn.Build(engine, stage);
+
+        // Before the wiring, so the consent manager starts first and holds the stage tree back.
+        var consent = ConsentScreenBuilder.Build(engine);
         var wiring = new SceneObject("UniqueManager", mainGameBase);
+        consent.StopObjects.Add(wiring);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
         MiniGameContent.BuildEntry(engine, mainGameBase);
     }

@@ -34,6 +34,7 @@ public static class LoadingScene
         var card = ScreenKit.Card(root, "PictureCard", new Vector2(0, 40), new Vector2(640, 640));
         var preview = UiFactory.CreateImage(card.SceneObject, "Preview", Vector2.Zero, new Vector2(580, 580), engine.Assets.Load<Sprite>("stages/001_ok"));
         preview.RaycastTarget = false;
+        preview.Sprite?.Texture.Prefetch();
 
         // The bar
         var frame = UiFactory.CreateImage(root, "ProgressBar", new Vector2(0, -520), new Vector2(780, 80), GameArt.Get(engine, "ui/bar_frame"), GamePalette.White);

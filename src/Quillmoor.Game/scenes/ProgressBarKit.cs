@@ -19,6 +19,8 @@ public static class ProgressBarKit
 
     /// <summary>Name of the breathing state on every segment.</summary>
     public const string BreatheState = "Breathe";
+    /// <summary>Swells of the current segment before it rests.</summary>
+    public const int Breaths = 4;
 
     /// <summary>
     /// A bar of <paramref name="segments"/> segments, <paramref name="width"/> wide overall with
@@ -47,10 +49,12 @@ public static class ProgressBarKit
             part.Type = ImageType.Sliced;
             part.RaycastTarget = false;
             var animator = part.SceneObject.AddComponent<Animator>();
-            // A slow swell and settle; the Speed parameter runs it on the current segment only.
-            var breathe = new AnimationClip(0.9f, loop: true)
-                .AddKey("scale", 0f, 1f).AddKey("scale", 0.45f, 1.14f).AddKey("scale", 0.9f, 1f)
-                .SetInterpolation("scale", ChannelInterpolation.Smooth);
+            // A few slow swells, then rest (a still stage screen is not redrawn); the Speed
+            // parameter runs it on the current segment only, and each redraw of the bar restarts it.
+            var breathe = new AnimationClip(Breaths * 0.9f);
+            for (int b = 0; b < Breaths; b++)
+                breathe.AddKey("scale", b * 0.9f, 1f).AddKey("scale", b * 0.9f + 0.45f, 1.14f);
+            breathe.AddKey("scale", Breaths * 0.9f, 1f).SetInterpolation("scale", ChannelInterpolation.Smooth);
             animator.Machine.AddState(BreatheState, breathe, speedParameter: SegmentedProgressBar.SPEED);
             bar._progressParts.Add(part);
         }

@@ -17,8 +17,9 @@ public static class StageTree
 {
     public const string TemplateName = "StageTree";
 
-    public static ObjectTemplate<UniqueObject> Template(StageCatalogue catalogue) =>
-        new(TemplateName, root => Build(root, catalogue));
+    /// <param name="catalogue">Read when the tree is built, not before.</param>
+    public static ObjectTemplate<UniqueObject> Template(Func<StageCatalogue> catalogue) =>
+        new(TemplateName, root => Build(root, catalogue()));
 
     private static void Build(SceneObject root, StageCatalogue catalogue)
     {

@@ -90,7 +90,6 @@ public sealed class LineDrawer : Component,
     {
         _selfZ = Transform.Position.Z;
         _drawPencil?.SceneObject.SetActive(false);
-        if (_inkColor.A <= 0) _inkColor = _lineRenderer?.Color ?? Color.Black;
     }
 
     protected override void OnUpdate() => _vbInterval -= Clock.DeltaTime;
@@ -169,6 +168,7 @@ public sealed class LineDrawer : Component,
         _judged = true;
         if (_lineRenderer is not { } line || line.PositionCount == 0) return;
         StopFlash();
+        _inkColor = line.Color; // whatever ink the stroke was drawn in comes back afterwards
         var flash = right ? RightColor : WrongColor;
         line.Color = flash;
         _flash = SceneObject.NewSequence()
@@ -186,9 +186,10 @@ public sealed class LineDrawer : Component,
 
     private void StopFlash()
     {
-        _flash?.Kill();
+        if (_flash is null) return;
+        _flash.Kill();
         _flash = null;
-        if (_lineRenderer is not null && _inkColor.A > 0) _lineRenderer.Color = _inkColor;
+        if (_lineRenderer is not null) _lineRenderer.Color = _inkColor;
     }
 
     private void Sample(Vector3 p, PointerEventData eventData)

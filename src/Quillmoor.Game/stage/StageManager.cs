@@ -48,6 +48,8 @@ public sealed partial class StageManager : Component
     public SkinImageSetter? _penSkinImageSetter;
     public PenInkChanger? _penInkChanger;
     public StageListManager? _stageList;
+    /// <summary>The page turn between days; the scene wires it to <see cref="DayChanging"/>.</summary>
+    public Transitions.StageFlip? _pager;
     public SceneObject? _hintBtnHead;
     public TextLabel? _totalCoinText;
     public TextLabel? _addCoinText;
@@ -150,9 +152,20 @@ public sealed partial class StageManager : Component
         Init(_currentLevel);
     }
 
+    /// <summary>
+    /// Raised when a day on screen gives way to another one (a solved stage continued, a day
+    /// picked from the list), before anything of the new day is set up: the page turn captures
+    /// the old day here.
+    /// </summary>
+    public event Action? DayChanging;
+
+    private bool _dayShown;
+
     /// <summary>Opens <paramref name="currentLevel"/>.</summary>
     public void Init(int currentLevel)
     {
+        if (_dayShown && (isSucceeded || currentLevel != _currentLevel)) DayChanging?.Invoke();
+        _dayShown = true;
         if (NotificationManager.Instance is { } notifications) notifications._IsAd = false;
         if (_addCoinText is not null) _addCoinText.Text = "+ " + stageAddCoin.ToString(CultureInfo.InvariantCulture);
         _currentLevel = currentLevel;

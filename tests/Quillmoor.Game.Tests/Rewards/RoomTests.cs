@@ -191,10 +191,10 @@ public class RoomTests
     }
 
     [Fact]
-    public void In_the_game_a_fetched_first_show_brings_the_open_button_and_the_room_opens_empty()
+    public void In_the_game_a_fetch_brings_the_open_button_and_the_fetched_room_which_opens_empty()
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "remote.json");
-        File.WriteAllText(file, """{ "RoomBtnFirstShow": 1 }""");
+        File.WriteAllText(file, """{ "RoomBtnFirstShow": 1, "RoomTypeIndex": 1 }""");
         var game = new GameFixture(remoteConfig: new Quillmoor.Platform.RemoteConfig.RemoteConfigService(file, TimeSpan.FromSeconds(5)));
         var manager = game.Stage._roomManager!;
         Assert.False(manager._roomOpenBtn!.SceneObject.ActiveSelf);
@@ -209,10 +209,12 @@ public class RoomTests
         game.Host.RunSeconds(0.1f);
         Assert.True(manager._roomOpenBtn.SceneObject.ActiveSelf);
         Assert.Equal([13, 13], manager._roomSets.Select(r => r.RoomItems.Count));
+        Assert.Same(manager._roomSets[1], manager.roomSet);
 
         game.Host.Tap(Quillmoor.Game.Scenes.StageLayout.CanvasCenter + Quillmoor.Game.Scenes.StageLayout.RoomButtonOffset);
         game.Host.RunFrames(1);
         Assert.True(manager.IsOpen);
+        Assert.Equal([false, true], manager._roomSets.Select(r => r.SceneObject.ActiveSelf));
         Assert.All(manager.roomSet!.RoomItems, i => Assert.False(i.SceneObject.ActiveSelf));
     }
 

@@ -247,11 +247,12 @@ public class PictureAndDrawerTests
     }
 
     [Fact]
-    public void A_new_stroke_during_the_flash_starts_clean_in_ink()
+    public void A_new_stroke_during_the_flash_starts_clean_in_its_own_ink()
     {
         var game = new GameFixture();
         var line = LineDrawer.Singleton!._lineRenderer!;
-        var ink = line.Color;
+        var ink = Quillmoor.Engine.Rendering.Color.FromHex("#3366CC"); // an ink chosen after start-up
+        line.Color = ink;
         game.StrokeWrong();
         game.Settle();
         game.Host.PointerDown(StageLayout.ToCanvas(500, 500));
