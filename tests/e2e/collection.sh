@@ -33,6 +33,8 @@ start() {
   done
   grep -q "House ads: .* started" "$log" || fail "the ad network never started"
   sleep 1.5
+  grep -q "Consent: waiting" "$log" && { drive consent; sleep 1; } # a fresh data folder asks first
+  return 0
 }
 stop() { kill "$game_pid"; wait "$game_pid" 2>/dev/null || true; game_pid=; }
 sql() { python3 -c "import sqlite3,sys; db=sqlite3.connect(sys.argv[1]); r=db.execute(sys.argv[2], sys.argv[3:]).fetchone(); db.commit(); print(r[0] if r else 0)" "$data/prefs.db" "$@"; }
