@@ -37,4 +37,7 @@ public static class Labels
     public static readonly LocalizedLabel PALETTE_PROMPT = new("Drag a colour onto every circle", "把颜色拖到每个圆圈上");
     public static readonly LocalizedLabel PALETTE_SUCCESS = new("Beautiful!", "真漂亮！");
     public static readonly LocalizedLabel ERASE_SUCCESS = new("You found it!", "找到了！");
+    public static readonly LocalizedLabel PACK_CLEAR = new("Well done!", "做得好！");
+    public static readonly LocalizedLabel PACK_NEXT = new("Next game", "下一个");
+    public static readonly LocalizedLabel PACK_FINISH = new("Finish", "完成");
 }
