@@ -44,7 +44,12 @@ log=""
 game_pid=""
 start_env=()
 fail() { echo "e2e reliability: $1"; [ -n "$log" ] && grep -v '^ALSA' "$log" | tail -20; exit 1; }
-shot() { import -window root "$out/reliability-$1.png"; }
+# A page turn between days may still be on its way under load: shots wait for it to end.
+turning() { [ "$(grep -c '^Page turn: started' "$log" || true)" != "$(grep -c '^Page turn: ended' "$log" || true)" ]; }
+shot() {
+  for _ in $(seq 1 40); do turning || break; sleep 0.1; done
+  import -window root "$out/reliability-$1.png"
+}
 start() { # start LOGNAME ARGS...: starts the game and waits for its scene
   log="$out/reliability-$1.log"; shift
   env "${start_env[@]}" "$exe" "$@" >"$log" 2>&1 &
