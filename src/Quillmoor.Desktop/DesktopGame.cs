@@ -77,7 +77,7 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         var assetsFolder = _assetsFolder;
         var dataFolder = DataFolder.Prepare(options.DataDir);
         Log.Info($"Data folder: {dataFolder}");
-        _preferences = new SqlitePreferences(dataFolder);
+        _preferences = new SqlitePreferences(dataFolder, Log.Error);
         _analytics = new FileAnalyticsService(dataFolder);
         _gameAnalytics = new FileGameAnalyticsService(dataFolder);
         _attribution = new FileAttributionService(dataFolder);
