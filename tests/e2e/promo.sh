@@ -63,7 +63,10 @@ for s in a b; do convert "$out/promo-corner-$s.png" -crop 100x100+110+648 +repag
 [ "$(compare -metric AE "$out/promo-corner-a-picture.png" "$out/promo-corner-b-picture.png" null: 2>&1 || true)" != "0" ] || fail "the corner's picture does not animate"
 drive click 540 530; sleep 1
 [ "$(last_link)" = "$(link ourNewAppStoreUrl)" ] || fail "the corner opened '$(last_link)'"
-DISPLAY="$display" xdotool key Escape; sleep 0.5
+# Esc held over a frame or two, so a busy machine sees it go down.
+DISPLAY="$display" xdotool keydown Escape; sleep 0.1; DISPLAY="$display" xdotool keyup Escape; sleep 0.8; shot closed
+read -r r _ <<<"$(convert "$out/promo-closed.png" -crop 1x1+270+5 -format '%[fx:int(255*r)] x' info:)"
+[ "$r" -gt 200 ] || fail "Esc did not close the settings panel"
 
 # Levels 1 to 4; the fourth clear brings the review dialog.
 for stage in 1 2 3 4; do
