@@ -13,7 +13,8 @@ public sealed record CommandLineResult(CommandLineOptions Options, bool HelpRequ
     {
         if (Error is not null)
         {
-            stderr.WriteLine($"{CommandLineParser.ProgramName}: {Error} (see --help)");
+            // The error quotes the argument as given: one line, whatever it holds.
+            stderr.WriteLine(Quillmoor.Engine.Core.LogText.Line($"{CommandLineParser.ProgramName}: {Error} (see --help)"));
             return 2;
         }
         if (HelpRequested)
