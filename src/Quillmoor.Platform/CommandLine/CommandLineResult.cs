@@ -13,8 +13,7 @@ public sealed record CommandLineResult(CommandLineOptions Options, bool HelpRequ
     {
         if (Error is not null)
         {
-            // The error quotes the argument as given: one line, whatever it holds.
-            stderr.WriteLine(Quillmoor.Engine.Core.LogText.Line($"{CommandLineParser.ProgramName}: {Error} (see --help)"));
+            stderr.WriteLine($"{CommandLineParser.ProgramName}: {Error} (see --help)");
             return 2;
         }
         if (HelpRequested)
