@@ -75,8 +75,15 @@ play() { # play STAGE CONTINUE_X: solves the stage along its answer line and con
     python3 tests/e2e/drive.py click 540 540
     sleep 0.5
   fi
-  python3 tests/e2e/drive.py click "$2" 285
-  sleep 2.5
+  # Continue; the next stage comes with a page turn. A click that came too early is repeated.
+  local turns
+  turns="$(grep -c 'Page turn: started' "$log" || true)"
+  for _ in 1 2 3; do
+    python3 tests/e2e/drive.py click "$2" 285
+    sleep 1.5
+    [ "$(grep -c 'Page turn: started' "$log" || true)" -gt "$turns" ] && break
+  done
+  sleep 1
   alive
 }
 stored() { # stored DB KEY: the value in the store, 0 when absent
