@@ -79,14 +79,14 @@ public sealed class PromotionTests : IDisposable
 
     [Theory]
     [InlineData("", "URL is nothing.")]
-    [InlineData("../settings/ads.json", "File load error.\n")]
-    [InlineData("promo/../../settings/ads.json", "File load error.\n")]
-    [InlineData("/etc/passwd", "File load error.\n")]
-    [InlineData("file:///etc/passwd", "File load error.\n")]
-    [InlineData("ftp://quillmoor.example/next-app.gif", "File load error.\n")]
-    [InlineData("httpfoo://quillmoor.example/next-app.gif", "File load error.\n")]
-    [InlineData("promo/missing.gif", "File load error.\n")]
-    [InlineData("../stages/catalogue.json", "File load error.\n")]
+    [InlineData("../settings/ads.json", "File load error.")]
+    [InlineData("promo/../../settings/ads.json", "File load error.")]
+    [InlineData("/etc/passwd", "File load error.")]
+    [InlineData("file:///etc/passwd", "File load error.")]
+    [InlineData("ftp://quillmoor.example/next-app.gif", "File load error.")]
+    [InlineData("httpfoo://quillmoor.example/next-app.gif", "File load error.")]
+    [InlineData("promo/missing.gif", "File load error.")]
+    [InlineData("../stages/catalogue.json", "File load error.")]
     public void Bad_links_are_refused_with_their_log_line_and_leave_the_loader_empty(string url, string line)
     {
         var loader = NewLoader();
