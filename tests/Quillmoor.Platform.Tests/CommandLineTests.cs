@@ -58,6 +58,7 @@ public class CommandLineTests
     [InlineData(new[] { "--minigame", "erase:0" }, "bad value 'erase:0' for --minigame")]
     [InlineData(new[] { "--minigame", "maze:1" }, "bad value 'maze:1' for --minigame")]
     [InlineData(new[] { "--minigame", "erase:-2" }, "bad value 'erase:-2' for --minigame")]
+    [InlineData(new[] { "--lang", "en\nquillmoor: forged" }, "bad value 'en\\nquillmoor: forged' for --lang")]
     public void Bad_inputs_print_one_error_line_and_exit_2(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);

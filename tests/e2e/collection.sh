@@ -42,8 +42,8 @@ pref() { sql "select value from prefs where key=?" "$1"; }
 expect() { local got; got="$(pref "$1")"; [ "$got" = "$2" ] || fail "$3: $1 is $got, expected $2"; echo "collection: $3 ($1 = $got)"; }
 drive() { DISPLAY="$display" python3 tests/e2e/drive.py "$@"; }
 shot() { DISPLAY="$display" import -window root "$out/collection-$1.png"; }
-# Rewarded videos of the house network pay after their countdown; then they close top-right.
-watch_video() { sleep 10.5; drive click 980 1820; sleep 1; }
+# A rewarded video of the house network pays after its countdown and closes by itself.
+watch_video() { sleep 9; }
 
 # Day 5 with the first two skins owned and the second selected.
 data="$(mktemp -d)"

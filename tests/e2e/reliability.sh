@@ -75,8 +75,15 @@ play() { # play STAGE CONTINUE_X: solves the stage along its answer line and con
     python3 tests/e2e/drive.py click 540 540
     sleep 0.5
   fi
-  python3 tests/e2e/drive.py click "$2" 285
-  sleep 2.5
+  # Continue; the next stage comes with a page turn. A click that came too early is repeated.
+  local turns
+  turns="$(grep -c 'Page turn: started' "$log" || true)"
+  for _ in 1 2 3; do
+    python3 tests/e2e/drive.py click "$2" 285
+    sleep 1.5
+    [ "$(grep -c 'Page turn: started' "$log" || true)" -gt "$turns" ] && break
+  done
+  sleep 1
   alive
 }
 stored() { # stored DB KEY: the value in the store, 0 when absent
@@ -87,10 +94,10 @@ row = db.execute("select value from prefs where key = ?", (sys.argv[2],)).fetcho
 print(row[0] if row else 0)
 PY
 }
-# The notice strip sits just above the banner (canvas y 151 to 189). Its plate is tan, far redder
+# The notice strip sits just above the banner (canvas y 157 to 195). Its plate is tan, far redder
 # than blue; the paper around it (and a page turning over it) is not.
 notice_shown() {
-  convert "$out/reliability-$1.png" -crop 1x1+140+875 -format '%[fx:int(255*(p{0,0}.r-p{0,0}.b))]' info: |
+  convert "$out/reliability-$1.png" -crop 1x1+140+872 -format '%[fx:int(255*(p{0,0}.r-p{0,0}.b))]' info: |
     awk '{ exit !($1 > 55) }'
 }
 settle() { sleep 2; } # the page turn between stages is over
