@@ -12,14 +12,14 @@ static partial class StageBook
         public static IEnumerable<StageArt> All()
         {
             yield return LampCord();
-            yield return StarfishArm();
+            yield return BunnyEar();
             yield return CrescentMoon();
             yield return BirdhouseHole();
             yield return IglooDoor();
             yield return WateringSpout();
             yield return SumOnTheBoard();
             yield return OctopusArm();
-            yield return CometTail();
+            yield return ElephantTrunk();
             yield return BalloonBasket();
         }
 
@@ -55,39 +55,48 @@ static partial class StageBook
             };
         }
 
-        // 182: the starfish has lost one of its five arms
-        static StageArt StarfishArm()
+        // 182: the bunny has only one long ear and can't hear the carrots grow
+        static StageArt BunnyEar()
         {
-            var (top, left, right) = ((500f, 740f), StarPoint(126, 100), StarPoint(54, 100));
-            var answer = Curves.Poly(right, top, left);
+            var answer = Curves.Smooth((525, 590), (560, 720), (600, 860), (665, 890), (715, 850), (690, 720), (610, 575));
             return new StageArt
             {
                 Id = 182,
                 Answer = answer,
-                Ink = InkStyle.Tube(Orange, 12),
+                AreaWidth = 58,
+                Ink = InkStyle.Tube(White, 18),
+                AnimationAfter = new(4, 0.16f, new StageRect(300, 360, 460, 560)),
                 Draw = (k, s) =>
                 {
-                    k.Paper(182, Sand.WithAlpha(110));
-                    k.Rect(-20, 860, 1040, 160, Water, 0);
-                    k.Curve(White, 10, (-20, 860), (150, 830), (330, 860), (520, 830), (700, 860), (880, 830), (1020, 860));
-                    foreach (var (x, y) in new[] { (140f, 200f), (860f, 300f), (760f, 120f) }) k.Ellipse(x, y, 34, 20, White, 8);
-                    var body = new List<(float, float)>();
-                    for (int i = 0; i < 10; i++)
+                    k.Paper(182, Mint.WithAlpha(60));
+                    k.Ground(200, Green, 14);
+                    k.Tuft(150, 200); k.Tuft(880, 190);
+                    for (int i = 0; i < 3; i++)
                     {
-                        float deg = 90 + i * 36;
-                        if (i == 0) { if (s.After) body.Add(top); continue; }
-                        body.Add(StarPoint(deg, i % 2 == 0 ? 240 : 100));
+                        float x = 720 + i * 80;
+                        k.Tube(Leaf, 12, (x, 215), (x - 12, 270)); k.Tube(Leaf, 12, (x, 215), (x + 14, 268));
+                        k.Circle(x, 200, 16, Orange, 7);
                     }
-                    k.Shape(Kit.PolyPath(true, [.. body]), Orange);
-                    if (s.After) s.Answer();
-                    var rng = new Random(182);
-                    for (int i = 0; i < 14; i++) k.Circle(500 + rng.Next(-150, 150), 480 + rng.Next(-130, 120), 6, Coral, 0);
-                    k.Face(500, 500, 60, s.Mood(Mood.Sad, Mood.Delighted));
-                    k.Ellipse(820, 560, 70, 45, Red);
-                    k.Tube(Red, 14, (760, 580), (720, 640)); k.Tube(Red, 14, (880, 580), (920, 640));
-                    k.Face(820, 565, 34, s.Mood(Mood.Puzzled, Mood.Happy), mouth: false);
-                    if (s.Before) k.Question(500, 800);
-                    else k.Celebrate(s.Phase, (200, 620, 26), (820, 760, 22), (200, 380, 22));
+                    float wag = s.Animating ? 5 * s.Swing() : 0;
+                    k.Rotated(440, 580, -wag, () =>
+                    {
+                        k.Shape(Kit.SmoothPath(true, (475, 590), (440, 720), (400, 860), (335, 890), (285, 850), (310, 720), (390, 575)), White);
+                        k.Flat(Kit.SmoothPath(true, (440, 640), (400, 780), (350, 840), (330, 800), (360, 700), (410, 620)), Pink);
+                    });
+                    if (s.After)
+                        k.Rotated(560, 580, wag, () =>
+                        {
+                            k.Flat(Kit.SmoothPath(true, (525, 590), (560, 720), (600, 860), (665, 890), (715, 850), (690, 720), (610, 575)), White);
+                            k.Flat(Kit.SmoothPath(true, (560, 640), (600, 780), (650, 840), (670, 800), (640, 700), (590, 620)), Pink);
+                            s.Answer();
+                        });
+                    k.Blob(White, (380, 210), (360, 330), (500, 400), (640, 330), (620, 210), (500, 190));
+                    k.Circle(500, 470, 140, White);
+                    k.Face(500, 460, 100, s.Mood(Mood.Sad, Mood.Delighted));
+                    k.Circle(500, 440, 12, Pink, 6);
+                    k.Circle(640, 230, 36, White);
+                    if (s.Before) k.Question(820, 620);
+                    else k.Celebrate(s.Phase, (200, 640, 26), (840, 720, 22), (220, 880, 22));
                 },
             };
         }
@@ -284,35 +293,34 @@ static partial class StageBook
             };
         }
 
-        // 189: the comet shoots across the sky with no tail behind it
-        static StageArt CometTail()
+        // 189: the elephant wants a drink, but it has no trunk to reach the water
+        static StageArt ElephantTrunk()
         {
-            var answer = Curves.Smooth((650, 640), (500, 520), (320, 500), (160, 570));
+            var answer = Curves.Smooth((450, 470), (455, 360), (500, 260), (580, 215), (650, 240), (665, 300));
             return new StageArt
             {
                 Id = 189,
                 Answer = answer,
-                Ink = InkStyle.Tube(Orange, 30),
+                Ink = InkStyle.Tube(Grey, 44),
                 Draw = (k, s) =>
                 {
-                    k.Paper(189, Navy.WithAlpha(235));
-                    var rng = new Random(189);
-                    for (int i = 0; i < 22; i++) k.Sparkle(rng.Next(60, 940), rng.Next(60, 940), rng.Next(5, 10), White);
-                    k.Circle(160, 200, 80, Green);
-                    k.Ellipse(160, 200, 130, 30, SKColors.Transparent, 10);
-                    k.Face(160, 200, 50, s.Mood(Mood.Puzzled, Mood.Happy));
-                    k.Circle(860, 200, 50, Coral);
-                    k.Face(860, 200, 34, s.Mood(Mood.Calm, Mood.Delighted));
+                    k.Paper(189, Yellow.WithAlpha(50));
+                    k.Sun(170, 850, 50, Mood.Calm);
+                    k.Ground(200, Sand, 12);
+                    k.Ellipse(760, 170, 170, 50, Water);
+                    k.Rect(820, 200, 30, 260, Brown, 8);
+                    k.Blob(Leaf, (700, 430), (760, 560), (900, 580), (960, 470), (880, 420));
+                    foreach (int side in new[] { -1, 1 })
+                        k.Blob(Grey, (450 + side * 120, 650), (450 + side * 270, 690), (450 + side * 290, 520), (450 + side * 200, 420), (450 + side * 110, 500));
+                    k.Circle(450, 560, 160, Grey);
                     if (s.After)
                     {
                         s.Answer();
-                        k.Curve(Yellow, 14, (650, 690), (500, 600), (340, 600));
-                        k.Curve(Yellow, 14, (660, 600), (520, 480), (380, 440));
+                        for (int i = 0; i < 5; i++) k.Tear(630 + i * 30, 360 + (i % 2) * 40 + i * 20, 0.9f);
                     }
-                    k.Circle(700, 670, 76, Yellow);
-                    k.Face(705, 668, 54, s.Mood(Mood.Sad, Mood.Delighted));
-                    if (s.Before) k.Question(400, 600);
-                    else k.Celebrate(s.Phase, (500, 860, 24), (840, 480, 22), (300, 320, 22));
+                    k.Face(450, 600, 100, s.Mood(Mood.Sad, Mood.Delighted), mouth: false);
+                    if (s.Before) k.Question(660, 560);
+                    else k.Celebrate(s.Phase, (220, 560, 26), (800, 760, 22), (500, 880, 22));
                 },
             };
         }
@@ -357,10 +365,6 @@ static partial class StageBook
         /// <summary>Lines joined end to start into one line.</summary>
         static List<StagePoint> Joined(params List<StagePoint>[] parts) =>
             parts.SelectMany((p, i) => i == 0 ? p : p.Skip(1)).ToList();
-
-        /// <summary>A point of the starfish, an angle round its middle at (500, 500).</summary>
-        static (float, float) StarPoint(float deg, float r) =>
-            (500 + r * MathF.Cos(deg * MathF.PI / 180), 500 + r * MathF.Sin(deg * MathF.PI / 180));
 
         /// <summary>A round owl sitting at (cx, baseY).</summary>
         static void Owl(float cx, float baseY, float s, Mood mood, bool blink, Kit k)
