@@ -16,7 +16,7 @@ static partial class StageBook
             yield return CinnamonSwirl();
             yield return PumpkinSmile();
             yield return SnakeBody();
-            yield return FishingLine();
+            yield return CoasterLoop();
             yield return Tightrope();
             yield return EggYolk();
             yield return Lightning();
@@ -177,36 +177,34 @@ static partial class StageBook
             };
         }
 
-        // 196: the cat has a fishing rod, but no line to reach the fish in the pond
-        static StageArt FishingLine()
+        // 196: the roller coaster track has a gap where its loop-the-loop should be
+        static StageArt CoasterLoop()
         {
-            var answer = Curves.Poly((520, 760), (520, 280));
+            var answer = LoopTheLoop(300, 700, 360, 150);
             return new StageArt
             {
                 Id = 196,
                 Answer = answer,
-                Ink = InkStyle.Plain(10),
+                Ink = InkStyle.Tube(Red, 16),
                 Draw = (k, s) =>
                 {
-                    k.Paper(196, Sky.WithAlpha(90));
-                    k.Cloud(780, 860, 0.7f);
-                    k.Rect(-20, -20, 1040, 370, Water, 0);
-                    k.Rect(-20, 350, 340, 40, Wood, 6);
-                    foreach (float x in new[] { 60f, 260f }) k.Rect(x, 150, 30, 200, Brown, 6);
-                    k.Cat(160, 390, 0.7f, Orange, s.Mood(Mood.Puzzled, Mood.Delighted));
-                    k.Tube(Brown, 12, (220, 470), (520, 760));
-                    k.Ellipse(680, 200, 70, 40, Pink);
-                    k.Poly(Pink, (745, 200), (800, 240), (800, 160));
-                    k.Face(660, 206, 26, s.Mood(Mood.Calm, Mood.Delighted), mouth: false);
-                    foreach (var (x, y) in new[] { (610f, 270f), (590f, 300f) }) k.Circle(x, y, 8, White.WithAlpha(180), 4);
-                    if (s.After)
+                    k.Paper(196, Sky.WithAlpha(100));
+                    k.Cloud(200, 860, 0.7f); k.Cloud(820, 800, 0.6f);
+                    k.Ground(150, Green, 14);
+                    foreach (float x in new[] { 120f, 220f, 780f, 880f }) k.Rect(x - 10, 150, 20, 210, Grey, 6);
+                    k.Tube(Red, 16, (40, 480), (150, 420), (300, 360));
+                    k.Tube(Red, 16, (700, 360), (850, 360), (960, 400));
+                    if (s.After) s.Answer();
+                    float cx = s.After ? 880 : 190, cy = s.After ? 380 : 415;
+                    k.Rotated(cx, cy, s.After ? 10 : -22, () =>
                     {
-                        s.Answer();
-                        k.Curve(Ink, 8, (520, 280), (522, 256), (540, 252), (550, 270));
-                        k.Circle(520, 380, 16, Red, 6);
-                    }
-                    if (s.Before) k.Question(640, 580);
-                    else k.Celebrate(s.Phase, (800, 560, 26), (400, 860, 22), (880, 320, 22));
+                        k.Rect(cx - 60, cy, 120, 70, Yellow, 18);
+                        k.Circle(cx - 30, cy, 14, DarkGrey, 7); k.Circle(cx + 30, cy, 14, DarkGrey, 7);
+                        k.Circle(cx, cy + 110, 40, Sand);
+                        k.Face(cx, cy + 108, 30, s.Mood(Mood.Worried, Mood.Delighted));
+                    });
+                    if (s.Before) k.Question(500, 520, 1.2f);
+                    else k.Celebrate(s.Phase, (500, 820, 26), (640, 700, 22), (160, 700, 22));
                 },
             };
         }
@@ -328,6 +326,20 @@ static partial class StageBook
                     else k.Celebrate(s.Phase, (200, 860, 28), (800, 860, 26), (160, 420, 22), (500, 880, 22));
                 },
             };
+        }
+
+        /// <summary>A level track from x0 to x1 that turns once over backwards on the way, like a roller coaster's loop.</summary>
+        static List<StagePoint> LoopTheLoop(float x0, float x1, float y, float size)
+        {
+            float roll = (x1 - x0) / (2 * MathF.PI);
+            int n = (int)MathF.Ceiling(2 * MathF.PI * size / 12);
+            var list = new List<StagePoint>();
+            for (int i = 0; i <= n; i++)
+            {
+                float t = 2 * MathF.PI * i / n;
+                list.Add(new(MathF.Round(x0 + roll * t + size * MathF.Sin(t), 1), MathF.Round(y + size * (1 - MathF.Cos(t)), 1)));
+            }
+            return list;
         }
 
         /// <summary>A round dog standing at (cx, groundY), facing left, its collar's tag at (cx - 35, groundY + 130).</summary>

@@ -536,6 +536,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var objects = (long)Scalar(c, "SELECT count(*) FROM sqlite_schema WHERE name NOT LIKE 'sqlite!_%' ESCAPE '!'")!;
         if (version == 0 && objects == 0)
             return true;
+        // A newer game's store is the player's, not damage: leave it alone and do not write to it.
+        if (version > SchemaVersion)
+            throw new IOException($"written by a newer version of the game (schema version {version})");
         if (version != SchemaVersion)
             throw new InvalidDataException($"not a preferences store: schema version {version}");
 
