@@ -31,11 +31,14 @@ public class ContentCatalogueTests
     }
 
     [Fact]
-    public void Committed_catalogue_lists_stages_from_one_in_order_and_writes_back_unchanged()
+    public void Committed_catalogue_lists_its_stages_in_id_order_and_writes_back_unchanged()
     {
+        // stages are drawn in batches from both ends of 1..200, so the ids may have a gap until all are drawn
         var stages = Committed.Value.Stages;
         Assert.True(stages.Count >= 100, $"only {stages.Count} stages");
-        Assert.Equal(Enumerable.Range(1, stages.Count), stages.Select(s => s.Id));
+        Assert.Equal(Enumerable.Range(1, 100), stages.Take(100).Select(s => s.Id));
+        Assert.Equal(stages.Select(s => s.Id).Order().Distinct(), stages.Select(s => s.Id));
+        Assert.All(stages, s => Assert.InRange(s.Id, 1, 200));
         Assert.True(stages.Take(3).All(s => s.Nav != null), "the first stages carry a navigation guide");
         Assert.Equal(File.ReadAllText(Path.Combine(Assets, StageCatalogue.AssetPath + ".json")), Committed.Value.ToJson());
     }
