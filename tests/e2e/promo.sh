@@ -68,17 +68,20 @@ DISPLAY="$display" xdotool keydown Escape; sleep 0.1; DISPLAY="$display" xdotool
 read -r r _ <<<"$(convert "$out/promo-closed.png" -crop 1x1+270+5 -format '%[fx:int(255*r)] x' info:)"
 [ "$r" -gt 200 ] || fail "Esc did not close the settings panel"
 
-# Levels 1 to 4; the fourth clear brings the review dialog.
-for stage in 1 2 3 4; do
+# Levels 1 to 4 (Day 4 shows stage 47 in the default stage order); the fourth clear brings
+# the review dialog.
+level=0
+for stage in 1 2 3 47; do
+  level=$((level + 1))
   # A busy machine may drop samples of a stroke; draw it again until the level is cleared.
   for _ in 1 2 3; do
     drive stroke "$stage"; sleep 1.8
-    [ "$(pref "$data" ClearedLevel)" = "$stage" ] && break
+    [ "$(pref "$data" ClearedLevel)" = "$level" ] && break
   done
-  [ "$(pref "$data" ClearedLevel)" = "$stage" ] || fail "stage $stage was not solved"
-  [ "$stage" -eq 3 ] && { drive click 540 540; sleep 0.6; }   # the present panel's get button
-  [ "$stage" -lt 4 ] || break
-  if [ "$stage" -lt 3 ]; then drive click 540 285; else drive click 290 285; fi
+  [ "$(pref "$data" ClearedLevel)" = "$level" ] || fail "level $level (stage $stage) was not solved"
+  [ "$level" -eq 3 ] && { drive click 540 540; sleep 0.6; }   # the present panel's get button
+  [ "$level" -lt 4 ] || break
+  if [ "$level" -lt 3 ]; then drive click 540 285; else drive click 290 285; fi
   sleep 2.5
 done
 shot review
