@@ -9,7 +9,8 @@
 #   mark / wait_log RE [SECONDS]
 #                         wait_log waits for a log line matching RE after the last mark (or the
 #                         start), failing after SECONDS (60 by default); the machine may be busy,
-#                         so waits are on what the game prints rather than on the clock.
+#                         so waits are on what the game prints rather than on the clock;
+#                         wait_log_any looks at the whole log of this run.
 #   solve STAGE           trace a stage's answer and wait until its continue buttons are up.
 #   next_day X            tap the continue button at canvas x X (y 285) and wait for the page turn
 #                         to the next day to end.
@@ -72,6 +73,9 @@ wait_log() { # RE [SECONDS]
   done
   fail "no log line '$1' within ${2:-60} s"
 }
+
+# wait_log over the whole log of this run, for a line that may have come before the mark.
+wait_log_any() { local kept=$_e2e_mark; _e2e_mark=0; wait_log "$@"; _e2e_mark=$kept; }
 
 drive() { python3 tests/e2e/drive.py "$@"; }
 

@@ -9,26 +9,16 @@
 #  3. a FIFO as the ad settings neither hangs the first frame nor swallows SIGTERM.
 # Screenshots and logs stay in $E2E_OUT.
 set -euo pipefail
-cd "$(dirname "$0")/../.."
-
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 540x960x24" bash "$0" "$@"
-fi
-
-out="${E2E_OUT:-$(mktemp -d)}"
-mkdir -p "$out"
+source "$(dirname "$0")/lib.sh"
+e2e_init reliability
 work="$(mktemp -d)"
-pids=()
 mounted=""
 cleanup() {
-  for p in "${pids[@]}"; do kill -9 "$p" 2>/dev/null || true; done
+  _e2e_cleanup
   if [ -n "$mounted" ]; then umount "$mounted" 2>/dev/null || true; fi
   rm -rf "$work"
 }
 trap cleanup EXIT
-
-dotnet build src/Quillmoor.Desktop -c Release -v quiet -nologo >/dev/null
-exe=src/Quillmoor.Desktop/bin/Release/net10.0/linux-x64/quillmoor
 
 # No fill: no advertisement interrupts the stages.
 nofill="$work/ads-nofill.json"
@@ -39,43 +29,25 @@ settings["fillRate"] = 0
 json.dump(settings, open(sys.argv[1], "w"))
 EOF
 
-log=""
-game_pid=""
-fail() { echo "e2e reliability: $1"; [ -n "$log" ] && grep -v '^ALSA' "$log" | tail -20; exit 1; }
 # A page turn between days may still be on its way under load: shots wait for it to end.
 turning() { [ "$(grep -c '^Page turn: started' "$log" || true)" != "$(grep -c '^Page turn: ended' "$log" || true)" ]; }
 shot() {
   for _ in $(seq 1 40); do turning || break; sleep 0.1; done
   import -window root "$out/reliability-$1.png"
 }
-start() { # start LOGNAME ARGS...: starts the game and waits for its scene
+session() { # LOGNAME DATA ARGS...: starts the game on DATA with its log under LOGNAME
   log="$out/reliability-$1.log"; shift
-  "$exe" "$@" >"$log" 2>&1 &
-  game_pid=$!
-  pids+=("$game_pid")
-  for _ in $(seq 1 80); do
-    grep -q "Scene 'GameScene' loaded" "$log" && break
-    kill -0 "$game_pid" 2>/dev/null || fail "the game died at start"
-    sleep 0.25
-  done
-  grep -q "Scene 'GameScene' loaded" "$log" || fail "the game scene never loaded"
-  sleep 1
-  # A fresh data folder starts at the consent screen.
-  if grep -q "Consent: waiting" "$log"; then python3 tests/e2e/drive.py consent; sleep 1; fi
+  start "$@"
 }
-alive() { kill -0 "$game_pid" 2>/dev/null || fail "the game died"; }
 play() { # play STAGE CONTINUE_X: solves the stage along its answer line and continues
-  python3 tests/e2e/drive.py stroke "$1"
-  sleep 1.6
-  alive
+  solve "$1"
   if [ "$1" -eq 3 ]; then
     # The third stage brings the present panel; its get button closes it.
-    python3 tests/e2e/drive.py click 540 540
+    wait_log "Present: pen skin 1 shown" 10; sleep 0.4
+    drive click 540 540
     sleep 0.5
   fi
-  python3 tests/e2e/drive.py click "$2" 285
-  sleep 2.5
-  alive
+  next_day "$2"
 }
 stored() { # stored DB KEY: the value in the store, 0 when absent
   python3 - "$1" "$2" <<'PY'
@@ -100,7 +72,7 @@ else
 fi
 data="$disk/data"
 
-start session --data-dir "$data" --ad-settings "$nofill" --lang en
+session session "$data" --ad-settings "$nofill" --lang en
 play 1 540
 play 2 540
 shot before
@@ -119,17 +91,15 @@ fi
 play 4 290
 shot freed
 notice_shown freed && fail "the notice stays after the disk was freed"
-kill -9 "$game_pid"
-wait "$game_pid" 2>/dev/null || true
+kill9
 
 db="$data/prefs.db"
 [ -z "$(ls "$data" | grep 'damaged' || true)" ] || fail "a store file was moved aside: $(ls "$data")"
 [ "$(stored "$db" ClearedLevel)" = "4" ] || fail "ClearedLevel is $(stored "$db" ClearedLevel) after four stages, not 4"
 [ "$(stored "$db" TotalCoin)" = "40" ] || fail "TotalCoin is $(stored "$db" TotalCoin) after four stages, not 40"
-start restart --data-dir "$data" --ad-settings "$nofill" --lang en
+session restart "$data" --ad-settings "$nofill" --lang en
 shot restart
-kill -TERM "$game_pid"
-wait "$game_pid" 2>/dev/null || true
+stop
 [ "$(stored "$db" ClearedLevel)" = "4" ] || fail "ClearedLevel is not 4 after the restart"
 [ -z "$(ls "$data" | grep 'damaged' || true)" ] || fail "a store file was moved aside at the restart"
 if [ -n "$mounted" ]; then how="filled and freed on a tmpfs"; else how="not filled (no tmpfs)"; fi
