@@ -67,6 +67,8 @@ public sealed class PageTurnBenchmark : IBenchmark
             flip.CompleteNow();
             flip.AnimationFramesCount = 40;
 
+            if (Environment.GetEnvironmentVariable("PAGETURN_FRAMES") is { Length: > 0 } folder) SaveBurst(engine, renderer, flip, folder, output);
+
             for (int turn = 1; turn <= Turns; turn++)
             {
                 flip.FlipRightPage();
@@ -88,12 +90,32 @@ public sealed class PageTurnBenchmark : IBenchmark
         }
     }
 
-    // A stage-like screen to capture: the paper, a card and a few labels.
+    // One turn, every fifth frame written as a PNG: the fold moving along its arch.
+    private static void SaveBurst(GameEngine engine, RaylibRenderer renderer, StageFlip flip, string folder, TextWriter output)
+    {
+        Directory.CreateDirectory(folder);
+        flip.FlipRightPage();
+        for (int f = 0, n = 0; f < 200 && flip.isFlipping; f++)
+        {
+            engine.Frame(1f / 60f);
+            renderer.Present(force: true);
+            if (f % 5 != 2 || renderer.CaptureScreen() is not { } frame) continue;
+            using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(frame.Width, frame.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+            System.Runtime.InteropServices.Marshal.Copy(frame.Pixels, 0, bitmap.GetPixels(), frame.Pixels.Length);
+            using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 90);
+            File.WriteAllBytes(Path.Combine(folder, $"turn-{n++:00}.png"), data.ToArray());
+            frame.Release();
+        }
+        output.WriteLine($"  burst of one turn written to {folder}");
+    }
+
+    // A stage-like screen to capture: the paper, a solved picture on its card and a few labels.
     private static void Screen(GameEngine engine)
     {
         var canvas = UiFactory.CreateCanvas("Screen", 0).SceneObject;
         ScreenKit.Background(canvas);
         ScreenKit.Card(canvas, "Card", new Vector2(0, -40), new Vector2(1076, 1096));
+        UiFactory.CreateImage(canvas, "Picture", new Vector2(0, -40), new Vector2(1000, 1000), engine.Assets.Load<Sprite>("stages/001_ok"), Quillmoor.Engine.Rendering.Color.White);
         for (int i = 0; i < 6; i++) ScreenKit.Text(canvas, $"Label{i}", $"Day {i + 1}", new Vector2(0, 800 - i * 300), new Vector2(600, 100), 60f);
     }
 }

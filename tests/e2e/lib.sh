@@ -5,13 +5,15 @@
 #                         default) and stop it and the game on exit. Files go to $out as NAME-*.
 #   start DATA [ARGS...]  start the game on data folder DATA and wait until it is ready for
 #                         input; a first launch's consent screen is accepted (and checked).
+#   launch DATA [ARGS...] the same, leaving a consent screen alone.
 #   stop / kill9          end the game with SIGTERM / SIGKILL and wait for it.
 #   mark / wait_log RE [SECONDS]
 #                         wait_log waits for a log line matching RE after the last mark (or the
 #                         start), failing after SECONDS (60 by default); the machine may be busy,
 #                         so waits are on what the game prints rather than on the clock;
 #                         wait_log_any looks at the whole log of this run.
-#   solve STAGE           trace a stage's answer and wait until its continue buttons are up.
+#   solve STAGE           trace a stage's answer and wait until its continue buttons are up
+#                         (again if a busy machine cut the stroke short).
 #   next_day X            tap the continue button at canvas x X (y 285) and wait for the page turn
 #                         to the next day to end.
 #   drive ARGS / shot NAME / pref KEY / expect KEY VALUE WHAT / fail WHY / alive
@@ -81,16 +83,20 @@ drive() { python3 tests/e2e/drive.py "$@"; }
 
 shot() { import -window root "$out/$E2E_NAME-$1.png"; }
 
-start() { # DATA [ARGS...]
+launch() { # DATA [ARGS...]
   data=$1; shift
-  local safe=0,0,0,0 prev=
-  for a in "$@"; do if [ "$prev" = --safe-area ]; then safe=$a; fi; prev=$a; done
   "$exe" --data-dir "$data" "$@" >"$log" 2>&1 &
   game_pid=$!
   _e2e_mark=0
   wait_log "Scene 'GameScene' loaded" 90
   # The services start after the first frame of the stage screen, behind the consent screen.
   wait_log "House ads: .* started" 60
+}
+
+start() { # DATA [ARGS...]
+  local safe=0,0,0,0 prev=
+  for a in "$@"; do if [ "$prev" = --safe-area ]; then safe=$a; fi; prev=$a; done
+  launch "$@"
   if logged "Consent: waiting"; then
     # A click a busy machine loses is given again.
     for _ in 1 2 3 4 5; do
@@ -107,11 +113,18 @@ stop() { kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || t
 kill9() { kill -9 "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=; }
 
 solve() { # STAGE
-  mark
-  drive stroke "$1"
-  wait_log "^DrawResult"
-  wait_log "^Stage: continue buttons shown"
-  sleep 0.4 # they spring into place
+  # A busy machine may drop samples of a stroke so that it misses; it is drawn again.
+  for _ in 1 2 3; do
+    mark
+    drive stroke "$1"
+    wait_log "^DrawResult"
+    for _ in $(seq 1 100); do
+      if logged "^Stage: continue buttons shown"; then sleep 0.4; return 0; fi # they spring into place
+      alive
+      sleep 0.1
+    done
+  done
+  fail "stage $1 was not solved by three strokes along its answer"
 }
 
 next_day() { # X

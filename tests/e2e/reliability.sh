@@ -6,7 +6,7 @@
 #     coins of all four stages, and nothing was moved aside. Where tmpfs cannot be mounted, the
 #     disk is never filled and the script says so.
 #  2. malformed locale variables start the game in English with one log line.
-#  3. a FIFO as the ad settings neither hangs the first frame nor swallows SIGTERM.
+#  3. a named pipe as the ad settings neither hangs the first frame nor swallows SIGTERM.
 # Screenshots and logs stay in $E2E_OUT.
 set -euo pipefail
 source "$(dirname "$0")/lib.sh"
@@ -14,10 +14,12 @@ e2e_init reliability
 work="$(mktemp -d)"
 mounted=""
 cleanup() {
+  for p in "${pids[@]}"; do kill -9 "$p" 2>/dev/null || true; wait "$p" 2>/dev/null || true; done
   _e2e_cleanup
   if [ -n "$mounted" ]; then umount "$mounted" 2>/dev/null || true; fi
   rm -rf "$work"
 }
+pids=()
 trap cleanup EXIT
 
 # No fill: no advertisement interrupts the stages.
@@ -57,10 +59,22 @@ row = db.execute("select value from prefs where key = ?", (sys.argv[2],)).fetcho
 print(row[0] if row else 0)
 PY
 }
-# The notice strip sits just above the banner (canvas y 151 to 189): compare a pixel of its plate
-# with the same pixel before the disk filled.
-pixel() { convert "$out/reliability-$1.png" -crop 1x1+140+875 -format '%[hex:p{0,0}]' info: | cut -c1-6; }
-notice_shown() { [ "$(pixel "$1")" != "$(pixel before)" ]; }
+# The notice strip sits just above the banner (canvas y 151 to 189). Its plate is tan, far redder
+# than blue; the paper around it (and a page turning over it) is not.
+notice_shown() {
+  convert "$out/reliability-$1.png" -crop 1x1+140+875 -format '%[fx:int(255*(p{0,0}.r-p{0,0}.b))]' info: |
+    awk '{ exit !($1 > 55) }'
+}
+# Starts the game with one variable of the environment set and waits only for its scene.
+launch_env() { # LOGNAME VAR=VALUE ARGS...
+  log="$out/reliability-$1.log"; local var=$2; shift 2
+  env "$var" "$exe" "$@" >"$log" 2>&1 &
+  game_pid=$!
+  pids+=("$game_pid")
+  _e2e_mark=0
+  wait_log "Scene 'GameScene' loaded" 90
+  sleep 1
+}
 
 # 1. Full disk in the middle of a session.
 disk="$work/disk"
@@ -76,6 +90,7 @@ session session "$data" --ad-settings "$nofill" --lang en
 play 1 540
 play 2 540
 shot before
+notice_shown before && fail "the notice shows before the disk is full"
 if [ -n "$mounted" ]; then
   dd if=/dev/zero of="$disk/fill" bs=64k >/dev/null 2>&1 || true
   [ "$(df --output=avail "$disk" | tail -1 | tr -d ' ')" -eq 0 ] || fail "the tmpfs did not fill up"
@@ -104,3 +119,31 @@ stop
 [ -z "$(ls "$data" | grep 'damaged' || true)" ] || fail "a store file was moved aside at the restart"
 if [ -n "$mounted" ]; then how="filled and freed on a tmpfs"; else how="not filled (no tmpfs)"; fi
 echo "e2e reliability: disk $how: ClearedLevel 4, TotalCoin 40 kept, nothing moved aside"
+
+# 2. Malformed locale variables: the game reaches its scene in English with one line about the
+#    locale (none with --lang, which decides alone). One at a time: a window without focus pauses.
+i=0
+for value in "_" "en US" "日本語" "LC_ALL=de_DE.UTF-8@äöü"; do
+  i=$((i + 1))
+  var=LANG
+  case "$value" in LC_ALL=*) var=LC_ALL; value="${value#LC_ALL=}" ;; esac
+  extra=()
+  want=1
+  if [ "$i" -eq 2 ]; then extra=(--lang en); want=0; fi
+  launch_env "locale$i" "$var=$value" --data-dir "$work/locale$i" --ad-settings "$nofill" "${extra[@]}"
+  grep -q "language English" "$log" || fail "$var=$value: not English"
+  lines="$(grep -c "cannot be read; using English" "$log" || true)"
+  [ "$lines" -eq "$want" ] || fail "$var=$value: $lines lines about the locale, not $want"
+  stop
+done
+echo "e2e reliability: malformed locales start in English"
+
+# 3. A named pipe as the ad settings: the first frame comes, and the first SIGTERM ends the game.
+mkfifo "$work/ads.fifo"
+launch_env fifo "LANG=en_US.UTF-8" --data-dir "$work/fifo" --ad-settings "$work/ads.fifo"
+grep -q "not a regular file" "$log" || fail "no line about the ad settings that are not a regular file"
+kill -TERM "$game_pid"
+for _ in $(seq 1 40); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.25; done
+kill -0 "$game_pid" 2>/dev/null && fail "the game did not end on the first SIGTERM"
+game_pid=
+echo "e2e reliability: a named pipe as settings neither hangs nor keeps the game from ending"

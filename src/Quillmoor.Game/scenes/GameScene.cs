@@ -159,6 +159,11 @@ public static class GameScene
 
         stage._pager = PageTurn.Build(engine, stage);
 
+        // The promoted app's animated picture loads from the start, so the settings corner has it.
+        var gif = new SceneObject("GifLoader").AddComponent<GifLoader>();
+        gif.m_loadOnStart = true;
+        new SceneObject("NetworkChecker").AddComponent<NetworkChecker>()._worningPanel = OfflineWarningBuilder.Build(engine);
+
         // Before the wiring, so the consent manager starts first and holds the stage tree back.
         var consent = ConsentScreenBuilder.Build(engine);
         var wiring = new SceneObject("UniqueManager", mainGameBase);

@@ -40,6 +40,8 @@ public static class CommandLineParser
             (o, _) => o with { FromReminder = true }),
         new("--safe-area", "TOP,BOTTOM,LEFT,RIGHT", "simulate cut-outs: window pixels at each edge that panels keep clear of",
             (o, v) => o with { SafeArea = ParseSafeArea(v) }),
+        new("--offline", null, "report the network as out of reach (shows the offline warning)",
+            (o, _) => o with { Offline = true }),
         new("--minigame", "palette:N|erase:N", "open mini-game N of that kind at start; the stage screen returns when it is won",
             (o, v) => o with { MiniGame = ParseMiniGame(v) }),
     ];

@@ -120,4 +120,30 @@ public class InkRowTests
         Assert.True(game.Stage.isSucceeded);
         Assert.False(row._panel!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_striped_ink_lays_its_bands_along_the_stroke_and_only_the_plain_line_flashes_the_judgement()
+    {
+        _prefs.SetInt("InkRainbow_IsUnlocked", 1);
+        _prefs.SetInt("InkRainbow_IsSelected", 1);
+        var game = Game(cleared: 6);
+        game.Host.RunFrames(1);
+        var stroke = LineDrawer.Singleton!._lineRenderer!;
+        var bands = stroke.GetComponent<StrokeLayers>()!.Bands;
+        Assert.Equal(40f, stroke.Width);
+
+        var line = GameFixture.Densify(GameFixture.AnswerLine(game.Stage.stageId), 30f);
+        game.Host.PointerDown(line[0]);
+        game.Host.PointerMove(line[1]);
+        game.Host.PointerMove(line[2]);
+        Assert.Equal(2, bands.Count);
+        Assert.All(bands, b => Assert.Equal(stroke.Points, b.Points));
+        Assert.Equal([27f, 14f], bands.Select(b => b.Width));
+
+        game.Host.PointerUp(line[2]);
+        game.Settle();
+        game.Host.RunFrames(1);
+        Assert.NotEqual(InkCatalogue.Inks[5].Look.Base.Color, stroke.Color); // the judgement's flash
+        Assert.All(bands, b => Assert.Equal(0, b.PositionCount));
+    }
 }
