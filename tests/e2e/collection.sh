@@ -9,47 +9,8 @@ set -euo pipefail
 source "$(dirname "$0")/lib.sh"
 e2e_init collection
 
-<<<<<<< HEAD
 # A rewarded video of the house network pays after its countdown and closes by itself.
 watch_video() { sleep 9; }
-=======
-out="${E2E_OUT:-$(mktemp -d)}"
-mkdir -p "$out"
-dotnet build src/Quillmoor.Desktop -c Release -v quiet -nologo >/dev/null
-exe=src/Quillmoor.Desktop/bin/Release/net10.0/linux-x64/quillmoor
-
-display_file="$(mktemp)"
-Xvfb -displayfd 1 -screen 0 540x960x24 >"$display_file" 2>/dev/null &
-xvfb_pid=$!
-for _ in $(seq 1 50); do [ -s "$display_file" ] && break; sleep 0.1; done
-display=":$(head -n1 "$display_file")"
-game_pid=
-trap 'kill $game_pid $xvfb_pid 2>/dev/null || true' EXIT
-
-log="$out/collection-game.log"
-fail() { echo "collection: $*"; grep -v '^ALSA' "$log" | tail -20; exit 1; }
-start() {
-  DISPLAY="$display" "$exe" --data-dir "$data" >"$log" 2>&1 &
-  game_pid=$!
-  for _ in $(seq 1 120); do
-    grep -q "House ads: .* started" "$log" && break
-    kill -0 "$game_pid" 2>/dev/null || fail "the game exited early"
-    sleep 0.25
-  done
-  grep -q "House ads: .* started" "$log" || fail "the ad network never started"
-  sleep 1.5
-  grep -q "Consent: waiting" "$log" && { drive consent; sleep 1; } # a fresh data folder asks first
-  return 0
-}
-stop() { kill "$game_pid"; wait "$game_pid" 2>/dev/null || true; game_pid=; }
-sql() { python3 -c "import sqlite3,sys; db=sqlite3.connect(sys.argv[1]); r=db.execute(sys.argv[2], sys.argv[3:]).fetchone(); db.commit(); print(r[0] if r else 0)" "$data/prefs.db" "$@"; }
-pref() { sql "select value from prefs where key=?" "$1"; }
-expect() { local got; got="$(pref "$1")"; [ "$got" = "$2" ] || fail "$3: $1 is $got, expected $2"; echo "collection: $3 ($1 = $got)"; }
-drive() { DISPLAY="$display" python3 tests/e2e/drive.py "$@"; }
-shot() { DISPLAY="$display" import -window root "$out/collection-$1.png"; }
-# A rewarded video of the house network pays after its countdown and closes by itself.
-watch_video() { sleep 9; }
->>>>>>> main
 
 # Day 5 with the first two skins owned and the second selected.
 start "$(mktemp -d)"; stop
