@@ -33,6 +33,25 @@ drive click 100 1800; sleep 1; shot new-settings
 close new-settings
 stop
 
+# Day 3 brings the first present, Day 4 the review dialog; then a launch without a connection.
+start "$data" "${args[@]}"
+stop
+put_pref ClearedLevel int 2
+start "$data" "${args[@]}"
+solve 3
+wait_log "Present: pen skin 1 shown" 10; sleep 0.6; shot present
+drive key Escape; sleep 0.6; shot present-escape
+drive click 540 540; sleep 0.6
+next_day 290
+solve 4
+sleep 0.6; shot review
+close review
+stop
+launch "$data" "${args[@]}" --offline
+wait_log "the offline warning is shown" 20; sleep 0.6; shot offline
+close offline
+stop
+
 # A returning player.
 data="$(mktemp -d)"
 start "$data" "${args[@]}"
@@ -52,7 +71,6 @@ drive click 980 1650; sleep 1; shot back-album; close back-album
 drive click 140 280; sleep 1.2; shot back-room; close back-room
 drive click 940 280; sleep 1; shot back-hint
 drive click 700 280; sleep 0.6; shot back-ink
-solve "$(python3 -c 'import json; s=json.load(open("assets/stages/catalogue.json"))["stages"]; print(s[40 % len(s)]["id"])')" || true
-shot back-solved
+drive click 980 1650; sleep 1; drive click 540 960; sleep 0.6; shot back-album-backdrop
 stop
 echo "tour: screenshots in $out"
