@@ -28,12 +28,14 @@ public class LogTextTests
     }
 
     [Fact]
-    public void Every_log_line_is_one_line_of_bounded_length()
+    public void A_message_s_own_line_breaks_only_continue_it_and_its_length_is_capped()
     {
         using var log = Log.Capture();
-        Log.Error("first\nsecond" + new string('y', 10_000));
-        var line = Assert.Single(log.Errors);
-        Assert.DoesNotContain('\n', line);
-        Assert.True(line.Length < LogText.MaxLineLength + 50);
+        Log.Error("first\nsecond\r\n" + new string('y', 10_000) + "\n");
+        var lines = Assert.Single(log.Errors).Split('\n');
+        Assert.Equal(["first", LogText.Continuation + "second"], lines[..2]);
+        Assert.StartsWith(LogText.Continuation + "yyy", lines[2]);
+        Assert.EndsWith("more characters)", lines[2]);
+        Assert.Equal(3, lines.Length);
     }
 }

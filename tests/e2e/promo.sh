@@ -36,7 +36,9 @@ for s in a b; do convert "$out/promo-corner-$s.png" -crop 100x100+110+648 +repag
 [ "$(compare -metric AE "$out/promo-corner-a-picture.png" "$out/promo-corner-b-picture.png" null: 2>&1 || true)" != "0" ] || fail "the corner's picture does not animate"
 drive click 540 530; links_opened 1
 [ "$(last_link)" = "$(link ourNewAppStoreUrl)" ] || fail "the corner opened '$(last_link)'"
-drive key Escape; sleep 0.5
+drive key Escape; sleep 0.8; shot closed
+read -r r _ <<<"$(convert "$out/promo-closed.png" -crop 1x1+270+5 -format '%[fx:int(255*r)] x' info:)"
+[ "$r" -gt 200 ] || fail "Esc did not close the settings panel"
 
 # Levels 1 to 4; the fourth clear brings the review dialog.
 for stage in 1 2 3 4; do

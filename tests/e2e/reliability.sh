@@ -59,10 +59,10 @@ row = db.execute("select value from prefs where key = ?", (sys.argv[2],)).fetcho
 print(row[0] if row else 0)
 PY
 }
-# The notice strip sits just above the banner (canvas y 151 to 189). Its plate is tan, far redder
+# The notice strip sits just above the banner (canvas y 157 to 195). Its plate is tan, far redder
 # than blue; the paper around it (and a page turning over it) is not.
 notice_shown() {
-  convert "$out/reliability-$1.png" -crop 1x1+140+875 -format '%[fx:int(255*(p{0,0}.r-p{0,0}.b))]' info: |
+  convert "$out/reliability-$1.png" -crop 1x1+140+872 -format '%[fx:int(255*(p{0,0}.r-p{0,0}.b))]' info: |
     awk '{ exit !($1 > 55) }'
 }
 # Starts the game with one variable of the environment set and waits only for its scene.

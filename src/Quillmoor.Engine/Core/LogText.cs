@@ -8,7 +8,7 @@ namespace Quillmoor.Engine.Core;
 /// safe to put into a log line: control characters, line and paragraph separators and lone
 /// surrogates are written as <c>\n</c>, <c>\t</c> or <c>\u001b</c> escapes, so a value can neither
 /// start a forged line nor drive the terminal, and a long value is cut to its first characters
-/// with a note of how many were left out.
+/// with a note of how many were left out. Every log message also passes through <see cref="Line"/>.
 /// </summary>
 public static class LogText
 {
@@ -19,23 +19,31 @@ public static class LogText
     public const int MaxLineLength = 2000;
 
     /// <summary>The value escaped and, past <paramref name="maxLength"/> characters, cut.</summary>
-    public static string Quote(string? value, int maxLength = MaxValueLength)
+    public static string Quote(string? value, int maxLength = MaxValueLength) =>
+        value is null ? "(null)" : Cut(value, maxLength, Escape);
+
+    // Keeps the first maxLength characters (never half a surrogate pair) and says how many went.
+    private static string Cut(string text, int maxLength, Func<string, string> finish)
     {
-        if (value is null) return "(null)";
-        var cut = value.Length > maxLength;
-        var kept = cut ? value[..maxLength] : value;
-        // Do not leave half a surrogate pair at the cut.
-        if (cut && kept.Length > 0 && char.IsHighSurrogate(kept[^1]) && char.IsLowSurrogate(value[maxLength]))
-            kept = kept[..^1];
-        var escaped = Escape(kept);
-        return cut ? $"{escaped}… ({value.Length - kept.Length} more characters)" : escaped;
+        if (text.Length <= maxLength) return finish(text);
+        var kept = text[..maxLength];
+        if (char.IsHighSurrogate(kept[^1]) && char.IsLowSurrogate(text[maxLength])) kept = kept[..^1];
+        return $"{finish(kept)}… ({text.Length - kept.Length} more characters)";
     }
 
-    /// <summary>A whole line made one line: every control character escaped, the length capped.</summary>
+    /// <summary>The indent that starts every continuation line of a message.</summary>
+    public const string Continuation = "    ";
+
+    /// <summary>
+    /// A whole message made safe: every control character escaped except the message's own line
+    /// breaks, after each of which the text goes on indented, so no part of it can pass for a line
+    /// of its own; the length capped.
+    /// </summary>
     public static string Line(string message)
     {
-        var line = Escape(message);
-        return line.Length <= MaxLineLength ? line : Quote(line, MaxLineLength);
+        var parts = message.TrimEnd('\r', '\n').Split('\n');
+        for (var i = 0; i < parts.Length; i++) parts[i] = Escape(parts[i].TrimEnd('\r'));
+        return Cut(string.Join("\n" + Continuation, parts), MaxLineLength, line => line);
     }
 
     private static string Escape(string text)

@@ -86,7 +86,7 @@ public sealed class GifLoader : Component
         var result = download.IsCompletedSuccessfully ? download.Result : DownloadResult.Failed(download.Exception?.GetBaseException().Message ?? "cancelled");
         if (result.Error is not null || result.Bytes is null)
         {
-            Log.Error("File load error.\n" + (result.Error ?? "no bytes"));
+            Log.Error("File load error.\n" + LogText.Quote(result.Error ?? "no bytes", 300));
             nowState = State.None;
             yield break;
         }

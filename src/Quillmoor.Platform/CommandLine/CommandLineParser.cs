@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Core;
 using System.Globalization;
 using System.Text;
 using Quillmoor.Platform.Screen;
@@ -74,7 +75,7 @@ public static class CommandLineParser
             var option = Table.FirstOrDefault(o => o.Name == name);
             if (option is null)
             {
-                return Fail(options, arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{arg}'");
+                return Fail(options, arg.StartsWith('-') ? $"unknown option {LogText.Quote(name)}" : $"unexpected argument '{LogText.Quote(arg)}'");
             }
 
             string value;
@@ -102,7 +103,7 @@ public static class CommandLineParser
             }
             catch (FormatException e)
             {
-                return Fail(options, $"bad value '{value}' for {name}: {e.Message}");
+                return Fail(options, $"bad value '{LogText.Quote(value)}' for {name}: {e.Message}");
             }
         }
 
