@@ -105,13 +105,16 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Safe_area_insets_leave_that_many_pixels_at_each_edge()
+    public void Safe_area_insets_leave_that_many_pixels_at_each_edge_and_offline_is_a_flag()
     {
         var result = CommandLineParser.Parse(["--safe-area", "88,10, 20,30"]);
         Assert.Null(result.Error);
         var area = new Quillmoor.Platform.Screen.InsetSafeArea(result.Options.SafeArea!.Value);
 
         Assert.Equal(new Quillmoor.Engine.UI.Rect(20, 10, 490, 862), area.For(540, 960));
+        Assert.False(result.Options.Offline);
+        Assert.True(CommandLineParser.Parse(["--offline"]).Options.Offline);
+        Assert.Contains("takes no value", CommandLineParser.Parse(["--offline=1"]).Error);
         // Insets wider than the window leave nothing, never a negative size.
         Assert.Equal(0f, new Quillmoor.Platform.Screen.InsetSafeArea(new(600, 600, 0, 0)).For(540, 960).Height);
     }
