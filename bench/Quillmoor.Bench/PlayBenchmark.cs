@@ -46,6 +46,7 @@ public sealed class PlayBenchmark : IBenchmark
         var lines = AnswerLines(assets);
 
         int levels = Levels, stuck = 0;
+        _allocated = 0;
         var times = new List<double>(levels * 260);
         int checkpoint = Math.Max(10, levels / 10);
         for (int level = 1; level <= levels; level++)
@@ -84,7 +85,8 @@ public sealed class PlayBenchmark : IBenchmark
         times.Sort();
         double P(double q) => times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         output.WriteLine($"  frame of play over {times.Count:N0} timed frames (levels {WarmupLevels + 1} to {levels}): " +
-            $"p50 {P(0.5):F1} us, p90 {P(0.9):F1} us, p99 {P(0.99):F1} us, max {(times.Count > 0 ? times[^1] : 0):F1} us; levels that did not advance: {stuck}");
+            $"p50 {P(0.5):F1} us, p90 {P(0.9):F1} us, p99 {P(0.99):F1} us, max {(times.Count > 0 ? times[^1] : 0):F1} us, " +
+            $"{(times.Count > 0 ? _allocated / times.Count : 0):N0} bytes allocated a frame on the main thread; levels that did not advance: {stuck}");
     }
 
     private static void Frames(HeadlessHost host, int count, bool timed, List<double> times)
@@ -92,12 +94,17 @@ public sealed class PlayBenchmark : IBenchmark
         for (int i = 0; i < count; i++) Frame(host, timed, times, null);
     }
 
+    private static long _allocated;
+
     private static void Frame(HeadlessHost host, bool timed, List<double> times, Action? input)
     {
         input?.Invoke();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         host.Engine.Frame(HeadlessHost.DefaultFrameTime);
-        if (timed) times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+        if (!timed) return;
+        times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+        _allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     private static void Checkpoint(TextWriter output, HeadlessHost host, int level)
