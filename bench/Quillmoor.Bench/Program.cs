@@ -9,6 +9,7 @@ IBenchmark[] benchmarks =
     new PlayBenchmark(),
     new StageListBenchmark(),
     new EraseBenchmark(),
+    new PageTurnBenchmark(),
 ];
 
 var chosen = benchmarks;

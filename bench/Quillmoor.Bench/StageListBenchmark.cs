@@ -40,6 +40,7 @@ public sealed class StageListBenchmark : IBenchmark
         GameServices.Reset();
         var prefs = new InMemoryPreferences();
         prefs.SetInt(ClearedStageLevel.KEY, 5);
+        prefs.SetInt(Quillmoor.Game.Services.GDPRManager.KEY, 0); // consent given at an earlier launch
         GameServices.Preferences = prefs;
         var host = new HeadlessHost();
         host.Engine.Assets.AddProvider(new FolderAssetProvider(assets));
@@ -48,6 +49,7 @@ public sealed class StageListBenchmark : IBenchmark
         host.Tap(StageLayout.CanvasCenter + StageLayout.StageListButtonOffset);
         host.RunFrames(5);
         var list = StageManager.Singleton!._stageList!;
+        if (!list.IsOpen) throw new InvalidOperationException("the stage list did not open");
         var grid = list._stageList!;
         grid.MaxCount = days;
 
@@ -56,8 +58,10 @@ public sealed class StageListBenchmark : IBenchmark
         int turns = 0, deepest = 0;
         bool down = true;
         // Warm-up pass first, then the measured one.
+        long managedBefore = 0;
         for (int pass = 0; pass < 2; pass++)
         {
+            if (pass == 1) managedBefore = GC.GetTotalMemory(true);
             times.Clear();
             live.Clear();
             while (times.Count < Frames)
@@ -68,12 +72,13 @@ public sealed class StageListBenchmark : IBenchmark
                 deepest = Math.Max(deepest, grid.endViewIndex);
             }
         }
+        list.SetActive(false); // an open panel is remembered by its engine
         times.Sort();
         double mean = times.Average(), p99 = times[(int)(times.Count * 0.99)];
-        GC.Collect();
+        double grown = (GC.GetTotalMemory(true) - managedBefore) / 1e6;
         output.WriteLine($"  {days,6:N0} days: frame {mean:F1} us mean, {p99:F1} us p99 over {times.Count:N0} frames; " +
             $"live cells {live.Min()}..{live.Max()} (last {live[^1]}); deepest day {deepest:N0}, ends reached {turns}; " +
-            $"thumbnails {Quillmoor.Game.Transitions.StageThumbnails.Count(host.Engine)}, components {host.Engine.ComponentCount}, managed {GC.GetTotalMemory(true) / 1e6:F1} MB");
+            $"thumbnails {Quillmoor.Game.Transitions.StageThumbnails.Count(host.Engine)}, components {host.Engine.ComponentCount}, managed memory grew {grown:F2} MB over the measured frames");
     }
 
     // A quick swipe of 600 units over six frames, then the glide for 24 frames.

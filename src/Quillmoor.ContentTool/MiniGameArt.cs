@@ -355,15 +355,5 @@ sealed class MiniGameArt(string assetsDir)
         k.Line(Palette.White.WithAlpha(200), 8, (80, 96), (125, 96));
     });
 
-    void Save(SKImage image, string assetPath)
-    {
-        using (image)
-        {
-            string file = Path.Combine(assetsDir, assetPath + ".png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            using var fs = File.Create(file);
-            data.SaveTo(fs);
-        }
-    }
+    void Save(SKImage image, string assetPath) => AssetPng.Save(image, assetsDir, assetPath);
 }

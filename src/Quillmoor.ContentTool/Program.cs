@@ -11,6 +11,7 @@ using SkiaSharp;
 //   --sounds      writes just the sounds into assets/sounds/
 //   --sheet FILE  also writes a contact sheet of the UI sprites to FILE, for review
 //   --minigames   draws just the mini-game pictures and their sprites into assets/minigames/
+//   --promo       writes just the promoted app's animated picture into assets/streaming/
 //   --stage-sheet FILE   draws nothing: writes a grid of thumbnails of the committed before pictures
 //   --review-sheet FILE  the same with each after picture and its answer line beside the before one
 //   --check       draws nothing: judges synthetic strokes on every committed stage (or the
@@ -66,6 +67,11 @@ if (args.Contains("--check"))
 bool uiOnly = args.Contains("--ui");
 bool soundsOnly = args.Contains("--sounds");
 bool roomsOnly = args.Contains("--rooms");
+if (args.Contains("--promo"))
+{
+    PromoArt.Write(assets);
+    return 0;
+}
 if (args.Contains("--minigames"))
 {
     new MiniGameArt(assets).WriteAll();
@@ -83,7 +89,11 @@ if (roomsOnly || (!soundsOnly && !uiOnly && only == null))
 
 if (!soundsOnly && !uiOnly)
 {
-    if (only == null) new MiniGameArt(assets).WriteAll();
+    if (only == null)
+    {
+        new MiniGameArt(assets).WriteAll();
+        PromoArt.Write(assets);
+    }
     var stages = StageBook.All();
     Dictionary<int, Captions> texts;
     try { texts = CaptionBook.Read(CaptionBook.DefaultFolder, stages.Select(s => s.Id)); }

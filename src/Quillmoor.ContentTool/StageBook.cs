@@ -12,6 +12,10 @@ static partial class StageBook
         list.AddRange(First());
         list.AddRange(Second());
         list.AddRange(Third());
+        list.AddRange(From190.All());
+        list.AddRange(From200.All());
+        // batches are drawn in any order: the catalogue stays in id order
+        list.Sort((a, b) => a.Id.CompareTo(b.Id));
         return list;
     }
 }

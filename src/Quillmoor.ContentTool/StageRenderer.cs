@@ -67,15 +67,5 @@ sealed class StageRenderer(string assetsDir, CaptionWriter captions)
         }
     }
 
-    void Save(SKImage image, string assetPath)
-    {
-        using (image)
-        {
-            string file = Path.Combine(assetsDir, assetPath + ".png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            using var fs = File.Create(file);
-            data.SaveTo(fs);
-        }
-    }
+    void Save(SKImage image, string assetPath) => AssetPng.Save(image, assetsDir, assetPath);
 }

@@ -23,6 +23,7 @@ static partial class UiSpriteBook
         list.AddRange(Pages());
         list.AddRange(StageList());
         list.AddRange(Album());
+        list.AddRange(Inks());
         return list;
     }
 }

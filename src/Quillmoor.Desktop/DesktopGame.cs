@@ -14,6 +14,10 @@ using Quillmoor.Platform.Reminders;
 using Quillmoor.Platform.CommandLine;
 using Quillmoor.Platform.Haptics;
 using Quillmoor.Platform.Links;
+using Quillmoor.Game.Services;
+using Quillmoor.Contracts;
+using Quillmoor.Platform.Network;
+using Quillmoor.Platform.Media;
 using Quillmoor.Platform.Locale;
 using Quillmoor.Platform.Preferences;
 using Quillmoor.Platform.RemoteConfig;
@@ -40,6 +44,8 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
     private LazyDesktopNotifier? _notifier;
     private DesktopNotificationService? _reminders;
     private RaylibAudio? _audio;
+    private StreamingDownload? _downloads;
+    private InterfaceReachability? _reachability;
     private int _frames;
 
     public DesktopGame(CommandLineOptions options, string assetsFolder, IInputSource input, IRenderer renderer)
@@ -50,6 +56,8 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         // on the next frames, long before the game scene that uses them.
         GameServices.Language = new DeviceLanguage(options.Language);
         GameServices.Links = new XdgLinkOpener();
+        GameServices.Review = new InWindowReviewService();
+        GameServices.Gif = new SkiaGifDecoder();
         GameServices.SafeArea = new InsetSafeArea(options.SafeArea ?? default);
         // No vibration motor: an impact nudges the stage picture instead.
         GameServices.Haptics = new NudgeHaptics(() => StageManager.Singleton?._targetImageSet?.Transform);
@@ -69,7 +77,7 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         var assetsFolder = _assetsFolder;
         var dataFolder = DataFolder.Prepare(options.DataDir);
         Log.Info($"Data folder: {dataFolder}");
-        _preferences = new SqlitePreferences(dataFolder);
+        _preferences = new SqlitePreferences(dataFolder, Log.Error);
         _analytics = new FileAnalyticsService(dataFolder);
         _gameAnalytics = new FileGameAnalyticsService(dataFolder);
         _attribution = new FileAttributionService(dataFolder);
@@ -88,6 +96,10 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         GameServices.RemoteConfig = new RemoteConfigService(options.RemoteConfig ?? deployment.RemoteConfigUrl, deployment.RemoteConfigTimeout);
         _audio = new RaylibAudio(assetsFolder, DesktopApp.AudioReady);
         GameServices.Audio = _audio;
+        _downloads = new StreamingDownload(Path.Combine(assetsFolder, "streaming"));
+        GameServices.Web = _downloads;
+        if (options.Offline) GameServices.Network = new FixedReachability(NetworkReachability.NotReachable);
+        else GameServices.Network = _reachability = new InterfaceReachability();
 
         var adSettings = HouseAdSettingsFile.Load(options.AdSettings ?? Path.Combine(assetsFolder, HouseAdSettingsFile.AssetPath));
         var ads = new HouseAdNetwork(_engine, adSettings);
@@ -133,6 +145,8 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
     public void Dispose()
     {
         _audio?.Dispose();
+        _reachability?.Dispose();
+        _downloads?.Dispose();
         _reminders?.Dispose();
         _notifier?.Dispose();
         _analytics?.Dispose();

@@ -1,4 +1,5 @@
 using Quillmoor.Desktop;
+using Quillmoor.Engine.Core;
 using Quillmoor.Platform.Assets;
 using Quillmoor.Platform.CommandLine;
 using Quillmoor.Platform.Locale;
@@ -16,6 +17,8 @@ if (assets is null)
 }
 
 var language = new DeviceLanguage(options.Language);
+if (DeviceLanguage.FindUnreadable(Environment.GetEnvironmentVariable, options.Language) is { } unreadable)
+    DesktopLog.Warn($"the locale {unreadable.Variable}=\"{LogText.Quote(unreadable.Value)}\" cannot be read; using English");
 Console.Error.WriteLine($"quillmoor: language {language.Current}, assets {assets}");
 
 var desktop = new DesktopOptions

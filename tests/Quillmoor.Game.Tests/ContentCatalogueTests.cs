@@ -30,11 +30,14 @@ public class ContentCatalogueTests
     }
 
     [Fact]
-    public void Committed_catalogue_lists_stages_one_to_thirty_in_order_and_writes_back_unchanged()
+    public void Committed_catalogue_lists_its_stages_in_id_order_and_writes_back_unchanged()
     {
+        // stages are drawn in batches from both ends of 1..200, so the ids may have a gap until all are drawn
         var stages = Committed.Value.Stages;
         Assert.True(stages.Count >= 30, $"only {stages.Count} stages");
-        Assert.Equal(Enumerable.Range(1, stages.Count), stages.Select(s => s.Id));
+        Assert.Equal(Enumerable.Range(1, 30), stages.Take(30).Select(s => s.Id));
+        Assert.Equal(stages.Select(s => s.Id).Order().Distinct(), stages.Select(s => s.Id));
+        Assert.All(stages, s => Assert.InRange(s.Id, 1, 200));
         Assert.True(stages.Take(3).All(s => s.Nav != null), "the first stages carry a navigation guide");
         Assert.Equal(File.ReadAllText(Path.Combine(Assets, StageCatalogue.AssetPath + ".json")), Committed.Value.ToJson());
     }

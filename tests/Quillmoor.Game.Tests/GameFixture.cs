@@ -67,6 +67,9 @@ internal sealed class GameFixture
     private static readonly StageCatalogue Catalogue =
         StageCatalogue.ReadStrict(File.ReadAllText(Path.Combine(Assets, "stages", "catalogue.json")), null);
 
+    /// <summary>How many stages the committed catalogue holds.</summary>
+    public static int StageCount => Catalogue.Stages.Count;
+
     public static List<Vector2> AnswerLine(int stageId) =>
         Catalogue.Find(stageId)!.AnswerLine.Select(StageLayout.ToCanvas).ToList();
 

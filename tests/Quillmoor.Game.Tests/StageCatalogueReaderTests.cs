@@ -96,3 +96,17 @@ public class StageCatalogueReaderTests
         Assert.False(r.IsInner(9.99f) || r.IsInner(20.01f));
     }
 }
+
+public class StageCatalogueLoadTests
+{
+    [Fact]
+    public void An_empty_stage_list_is_explained_in_one_line()
+    {
+        var host = new Quillmoor.Engine.Hosting.HeadlessHost();
+        host.Engine.Assets.Register(StageCatalogue.AssetPath, """{"stages": []}""");
+        using var log = Quillmoor.Engine.Core.Log.Capture();
+
+        Assert.Empty(GameContent.LoadCatalogue(host.Engine).Stages);
+        Assert.Contains("no playable stage", Assert.Single(log.Errors));
+    }
+}

@@ -58,6 +58,7 @@ public class CommandLineTests
     [InlineData(new[] { "--minigame", "erase:0" }, "bad value 'erase:0' for --minigame")]
     [InlineData(new[] { "--minigame", "maze:1" }, "bad value 'maze:1' for --minigame")]
     [InlineData(new[] { "--minigame", "erase:-2" }, "bad value 'erase:-2' for --minigame")]
+    [InlineData(new[] { "--lang", "en\nquillmoor: forged" }, "bad value 'en\\nquillmoor: forged' for --lang")]
     public void Bad_inputs_print_one_error_line_and_exit_2(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
@@ -104,13 +105,16 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Safe_area_insets_leave_that_many_pixels_at_each_edge()
+    public void Safe_area_insets_leave_that_many_pixels_at_each_edge_and_offline_is_a_flag()
     {
         var result = CommandLineParser.Parse(["--safe-area", "88,10, 20,30"]);
         Assert.Null(result.Error);
         var area = new Quillmoor.Platform.Screen.InsetSafeArea(result.Options.SafeArea!.Value);
 
         Assert.Equal(new Quillmoor.Engine.UI.Rect(20, 10, 490, 862), area.For(540, 960));
+        Assert.False(result.Options.Offline);
+        Assert.True(CommandLineParser.Parse(["--offline"]).Options.Offline);
+        Assert.Contains("takes no value", CommandLineParser.Parse(["--offline=1"]).Error);
         // Insets wider than the window leave nothing, never a negative size.
         Assert.Equal(0f, new Quillmoor.Platform.Screen.InsetSafeArea(new(600, 600, 0, 0)).For(540, 960).Height);
     }

@@ -54,6 +54,20 @@ public class DeviceLanguageTests
         Assert.Equal(expected, DeviceLanguage.Detect(env, languageOverride));
     }
 
+    [Theory]
+    [InlineData("_")]
+    [InlineData("en US")]
+    [InlineData("日本語")]
+    [InlineData("de_DE.UTF-8@äöü")]
+    public void A_value_that_is_no_locale_name_means_English_and_is_reported(string value)
+    {
+        Func<string, string?> env = name => name == "LANG" ? value : null;
+        Assert.Equal(SystemLanguage.English, DeviceLanguage.Detect(env));
+        Assert.Equal(("LANG", value), DeviceLanguage.FindUnreadable(env));
+        Assert.Null(DeviceLanguage.FindUnreadable(env, languageOverride: "ja"));
+        Assert.Null(DeviceLanguage.FindUnreadable(name => name == "LANG" ? "zh-Hant-HK" : null));
+    }
+
     [Fact]
     public void Current_reads_the_environment_on_every_call()
     {

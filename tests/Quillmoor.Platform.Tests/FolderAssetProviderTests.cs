@@ -58,4 +58,40 @@ public class FolderAssetProviderTests
         Assert.All(texture.Pixels, b => Assert.Equal(0, b));
         Assert.Contains(log.Errors, e => e.Contains("broken"));
     }
+
+    [Fact]
+    public void A_truncated_picture_is_logged()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        var whole = File.ReadAllBytes(Path.Combine(Assets, "stages", "001.png"));
+        File.WriteAllBytes(Path.Combine(dir.FullName, "cut.png"), whole[..(whole.Length / 2)]);
+        using var log = Log.Capture();
+        var texture = (Texture)new FolderAssetProvider(dir.FullName).Load("cut", typeof(Texture))!;
+
+        Assert.Equal(800, texture.Width);
+        _ = texture.Pixels;
+        Assert.Contains(log.Errors, e => e.Contains("cut.png") && e.Contains("cut short"));
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("an endless device")]
+    [InlineData("a folder")]
+    public async Task A_data_file_that_is_not_a_regular_file_is_refused_with_a_line(string kind)
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        var path = Path.Combine(dir.FullName, "data.json");
+        switch (kind)
+        {
+            case "a named pipe": using (var p = System.Diagnostics.Process.Start("mkfifo", [path])) p.WaitForExit(); break;
+            case "an endless device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+        }
+        using var log = Log.Capture();
+
+        var read = Task.Run(() => new FolderAssetProvider(dir.FullName).Load("data", typeof(string)));
+        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))) == read, "the read did not come back");
+        Assert.Null(await read);
+        if (kind != "a folder") Assert.Contains("not a regular file", Assert.Single(log.Errors));
+    }
 }

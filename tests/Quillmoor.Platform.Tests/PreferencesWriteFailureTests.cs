@@ -114,6 +114,25 @@ public sealed class PreferencesWriteFailureTests : IDisposable
         Assert.Equal(2L, OnDisk("a"));
     }
 
+    [Fact]
+    public void A_store_from_a_newer_version_is_neither_moved_aside_nor_written_to()
+    {
+        Execute("CREATE TABLE prefs (key TEXT PRIMARY KEY, type TEXT, value, extra); PRAGMA user_version = 2;" +
+                "INSERT INTO prefs VALUES ('TotalCoin', 'int', 5000, 1);");
+        var before = File.ReadAllBytes(DbPath);
+
+        using (var prefs = new SqlitePreferences(_folder.Path, _log.Add))
+        {
+            prefs.SetInt("TotalCoin", 10);
+            prefs.RetryUnsavedWrites();
+            Assert.True(prefs.HasUnsavedWrites);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(DbPath));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+        Assert.Contains("newer version", Assert.Single(_log));
+    }
+
     // Stands in for a full disk: the file refuses inserts and updates (of one key, or of all).
     private void Fault(bool on, string? onlyKey = null)
     {

@@ -1,13 +1,16 @@
 #!/usr/bin/env python3
 """Drives the running game window with real mouse input through xdotool.
 
-  drive.py stroke STAGE_ID   trace the stage's answer line from the catalogue
+  drive.py stroke STAGE_ID [--shot FILE]
+                             trace the stage's answer line from the catalogue (with --shot, a
+                             screenshot of the screen halfway along, the mouse still down)
   drive.py wrong             a short stroke in a corner of the picture, which no stage accepts
   drive.py click X Y         click at canvas coordinates (1080 x 1920, y up)
   drive.py scribble SECONDS [SHOT]
                              one long stroke of loops over the picture for SECONDS; with SHOT a
                              screenshot of the root window is saved before the button is released
   drive.py consent           accept the consent screen of a first launch
+  drive.py key NAME          focus the window and press a key (Left, Escape, ...)
   drive.py drag X1 Y1 X2 Y2 [X Y ...]
                              press at the first point, move through the others, release
   drive.py wheel N           turn the mouse wheel N notches (positive up) over the window's centre
@@ -47,15 +50,18 @@ def move(win, x, y):
     time.sleep(FRAME)
 
 
-def stroke(win, points):
+def stroke(win, points, shot=None):
     move(win, *points[0])
     sh("mousedown", "1")
     time.sleep(FRAME * 2)
-    for a, b in zip(points, points[1:]):
+    for n, (a, b) in enumerate(zip(points, points[1:])):
         # a sample every ~25 canvas units, like a steady hand
         steps = max(1, int(((b[0] - a[0]) ** 2 + (b[1] - a[1]) ** 2) ** 0.5 / 25))
         for i in range(1, steps + 1):
             move(win, a[0] + (b[0] - a[0]) * i / steps, a[1] + (b[1] - a[1]) * i / steps)
+        if shot and n == (len(points) - 1) // 2:
+            time.sleep(FRAME * 3)
+            subprocess.run(["import", "-window", "root", shot], check=True)
     time.sleep(FRAME * 2)
     sh("mouseup", "1")
     time.sleep(FRAME * 2)
@@ -93,10 +99,18 @@ def main():
     win = window()
     cmd = sys.argv[1]
     if cmd == "stroke":
-        stroke(win, answer_line(int(sys.argv[2])))
+        shot = sys.argv[4] if len(sys.argv) > 4 and sys.argv[3] == "--shot" else None
+        stroke(win, answer_line(int(sys.argv[2])), shot)
     elif cmd == "wrong":
         ox, oy = PICTURE_ORIGIN
         stroke(win, [(ox + 60, oy + 940), (ox + 110, oy + 940)])
+    elif cmd == "key":
+        sh("windowfocus", "--sync", win[0])
+        # held over a few frames: the game polls keys once a frame
+        sh("keydown", sys.argv[2])
+        time.sleep(FRAME * 3)
+        sh("keyup", sys.argv[2])
+        time.sleep(FRAME * 2)
     elif cmd in ("click", "consent"):
         x, y = CONSENT_ACCEPT if cmd == "consent" else (float(sys.argv[2]), float(sys.argv[3]))
         move(win, x, y)

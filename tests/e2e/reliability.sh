@@ -6,7 +6,7 @@
 #     coins of all four stages, and nothing was moved aside. Where tmpfs cannot be mounted, the
 #     disk is never filled and the script says so.
 #  2. malformed locale variables start the game in English with one log line.
-#  3. a FIFO as the ad settings neither hangs the first frame nor swallows SIGTERM.
+#  3. a named pipe as the ad settings neither hangs the first frame nor swallows SIGTERM.
 # Screenshots and logs stay in $E2E_OUT.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -22,6 +22,7 @@ pids=()
 mounted=""
 cleanup() {
   for p in "${pids[@]}"; do kill -9 "$p" 2>/dev/null || true; done
+  for p in "${pids[@]}"; do wait "$p" 2>/dev/null || true; done
   if [ -n "$mounted" ]; then umount "$mounted" 2>/dev/null || true; fi
   rm -rf "$work"
 }
@@ -41,11 +42,17 @@ EOF
 
 log=""
 game_pid=""
+start_env=()
 fail() { echo "e2e reliability: $1"; [ -n "$log" ] && grep -v '^ALSA' "$log" | tail -20; exit 1; }
-shot() { import -window root "$out/reliability-$1.png"; }
+# A page turn between days may still be on its way under load: shots wait for it to end.
+turning() { [ "$(grep -c '^Page turn: started' "$log" || true)" != "$(grep -c '^Page turn: ended' "$log" || true)" ]; }
+shot() {
+  for _ in $(seq 1 40); do turning || break; sleep 0.1; done
+  import -window root "$out/reliability-$1.png"
+}
 start() { # start LOGNAME ARGS...: starts the game and waits for its scene
   log="$out/reliability-$1.log"; shift
-  "$exe" "$@" >"$log" 2>&1 &
+  env "${start_env[@]}" "$exe" "$@" >"$log" 2>&1 &
   game_pid=$!
   pids+=("$game_pid")
   for _ in $(seq 1 80); do
@@ -68,8 +75,15 @@ play() { # play STAGE CONTINUE_X: solves the stage along its answer line and con
     python3 tests/e2e/drive.py click 540 540
     sleep 0.5
   fi
-  python3 tests/e2e/drive.py click "$2" 285
-  sleep 2.5
+  # Continue; the next stage comes with a page turn. A click that came too early is repeated.
+  local turns
+  turns="$(grep -c 'Page turn: started' "$log" || true)"
+  for _ in 1 2 3; do
+    python3 tests/e2e/drive.py click "$2" 285
+    sleep 1.5
+    [ "$(grep -c 'Page turn: started' "$log" || true)" -gt "$turns" ] && break
+  done
+  sleep 1
   alive
 }
 stored() { # stored DB KEY: the value in the store, 0 when absent
@@ -80,10 +94,13 @@ row = db.execute("select value from prefs where key = ?", (sys.argv[2],)).fetcho
 print(row[0] if row else 0)
 PY
 }
-# The notice strip sits just above the banner (canvas y 151 to 189): compare a pixel of its plate
-# with the same pixel before the disk filled.
-pixel() { convert "$out/reliability-$1.png" -crop 1x1+140+875 -format '%[hex:p{0,0}]' info: | cut -c1-6; }
-notice_shown() { [ "$(pixel "$1")" != "$(pixel before)" ]; }
+# The notice strip sits just above the banner (canvas y 157 to 195). Its plate is tan, far redder
+# than blue; the paper around it (and a page turning over it) is not.
+notice_shown() {
+  convert "$out/reliability-$1.png" -crop 1x1+140+872 -format '%[fx:int(255*(p{0,0}.r-p{0,0}.b))]' info: |
+    awk '{ exit !($1 > 55) }'
+}
+settle() { sleep 2; } # the page turn between stages is over
 
 # 1. Full disk in the middle of a session.
 disk="$work/disk"
@@ -98,12 +115,15 @@ data="$disk/data"
 start session --data-dir "$data" --ad-settings "$nofill" --lang en
 play 1 540
 play 2 540
+settle
 shot before
+notice_shown before && fail "the notice shows before the disk is full"
 if [ -n "$mounted" ]; then
   dd if=/dev/zero of="$disk/fill" bs=64k >/dev/null 2>&1 || true
   [ "$(df --output=avail "$disk" | tail -1 | tr -d ' ')" -eq 0 ] || fail "the tmpfs did not fill up"
 fi
 play 3 290
+settle
 shot full
 if [ -n "$mounted" ]; then
   notice_shown full || fail "no 'cannot be saved' notice while the disk is full"
@@ -112,6 +132,7 @@ if [ -n "$mounted" ]; then
   rm -f "$disk/fill"
 fi
 play 4 290
+settle
 shot freed
 notice_shown freed && fail "the notice stays after the disk was freed"
 kill -9 "$game_pid"
@@ -129,3 +150,30 @@ wait "$game_pid" 2>/dev/null || true
 [ -z "$(ls "$data" | grep 'damaged' || true)" ] || fail "a store file was moved aside at the restart"
 if [ -n "$mounted" ]; then how="filled and freed on a tmpfs"; else how="not filled (no tmpfs)"; fi
 echo "e2e reliability: disk $how: ClearedLevel 4, TotalCoin 40 kept, nothing moved aside"
+
+# 2. Malformed locale variables: the game reaches its scene in English with one line about the
+#    locale (none with --lang, which decides alone). One at a time: a window without focus pauses.
+i=0
+for value in "_" "en US" "日本語" "LC_ALL=de_DE.UTF-8@äöü"; do
+  i=$((i + 1))
+  var=LANG
+  case "$value" in LC_ALL=*) var=LC_ALL; value="${value#LC_ALL=}" ;; esac
+  extra=()
+  want=1
+  if [ "$i" -eq 2 ]; then extra=(--lang en); want=0; fi
+  (start_env=("$var=$value"); start "locale$i" --data-dir "$work/locale$i" --ad-settings "$nofill" "${extra[@]}"
+   grep -q "language English" "$log" || fail "$var=$value: not English"
+   lines="$(grep -c "cannot be read; using English" "$log" || true)"
+   [ "$lines" -eq "$want" ] || fail "$var=$value: $lines lines about the locale, not $want"
+   kill -TERM "$game_pid"; wait "$game_pid" 2>/dev/null || true)
+done
+echo "e2e reliability: malformed locales start in English"
+
+# 3. A named pipe as the ad settings: the first frame comes, and the first SIGTERM ends the game.
+mkfifo "$work/ads.fifo"
+start fifo --data-dir "$work/fifo" --ad-settings "$work/ads.fifo"
+grep -q "not a regular file" "$log" || fail "no line about the ad settings that are not a regular file"
+kill -TERM "$game_pid"
+for _ in $(seq 1 40); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.25; done
+kill -0 "$game_pid" 2>/dev/null && fail "the game did not end on the first SIGTERM"
+echo "e2e reliability: a named pipe as settings neither hangs nor keeps the game from ending"

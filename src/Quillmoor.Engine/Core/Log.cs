@@ -3,15 +3,18 @@ namespace Quillmoor.Engine.Core;
 public enum LogLevel { Info, Error }
 
 /// <summary>
-/// Plain text log lines on the platform's two outputs (info to stdout, errors to stderr).
+/// Plain text log lines on the platform's two outputs (info to stdout, errors to stderr). Each
+/// message is one line: control characters in it are escaped and its length is capped
+/// (<see cref="LogText"/>); values from outside are quoted with <see cref="LogText.Quote"/>.
 /// Tests and tools swap the sink; the game never depends on what a sink does.
 /// </summary>
 public static class Log
 {
     private static Action<LogLevel, string> _sink = WriteToConsole;
 
-    public static void Info(string message) => _sink(LogLevel.Info, message);
-    public static void Error(string message) => _sink(LogLevel.Error, message);
+    // Every line stays one line of bounded length, whatever outside text it quotes.
+    public static void Info(string message) => _sink(LogLevel.Info, LogText.Line(message));
+    public static void Error(string message) => _sink(LogLevel.Error, LogText.Line(message));
 
     /// <summary>Replaces the sink; disposing the result puts the previous one back.</summary>
     public static IDisposable SetSink(Action<LogLevel, string> sink)

@@ -8,7 +8,8 @@ namespace Quillmoor.Game.Boot;
 /// Until set, each is a harmless stand-in: preferences in memory, a remote config whose fetch
 /// fails, analytics that drop events, empty deployment settings, English, an ad SDK that never
 /// starts (so every ad request is refused), silent audio, a link opener that opens nothing, no
-/// haptics, a safe area that is the whole window, no attribution or reminders.
+/// haptics, a safe area that is the whole window, no attribution or reminders, no in-app review
+/// (every request fails), no GIF decoder and no downloads, a network that is always there.
 /// </summary>
 public static class GameServices
 {
@@ -28,6 +29,10 @@ public static class GameServices
     public static ILinkOpener Links { get; set; } = NullLinkOpener.Instance;
     public static IHaptics Haptics { get; set; } = NullHaptics.Instance;
     public static ISafeArea SafeArea { get; set; } = FullWindowSafeArea.Instance;
+    public static IReviewService Review { get; set; } = NullReviewService.Instance;
+    public static IGifDecoder Gif { get; set; } = NullGifDecoder.Instance;
+    public static IWebDownload Web { get; set; } = NullWebDownload.Instance;
+    public static INetworkReachability Network { get; set; } = new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
 
     /// <summary>Puts every service back to its stand-in.</summary>
     public static void Reset()
@@ -47,5 +52,9 @@ public static class GameServices
         Links = NullLinkOpener.Instance;
         Haptics = NullHaptics.Instance;
         SafeArea = FullWindowSafeArea.Instance;
+        Review = NullReviewService.Instance;
+        Gif = NullGifDecoder.Instance;
+        Web = NullWebDownload.Instance;
+        Network = new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
     }
 }

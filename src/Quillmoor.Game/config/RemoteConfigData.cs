@@ -56,6 +56,6 @@ public abstract partial class RemoteConfigDataStoreBase
 
         /// <summary>Logs why the service's value was not taken.</summary>
         protected void KeepCurrent(string why) =>
-            Log.Error($"Remote config: \"{Service.GetString(name)}\" for '{name}' {why}; keeping {GetValue()}");
+            Log.Error($"Remote config: \"{LogText.Quote(Service.GetString(name))}\" for '{name}' {why}; keeping {LogText.Quote(GetValue())}");
     }
 }

@@ -107,7 +107,7 @@ public abstract partial class RemoteConfigDataStoreBase : Component
         }
         isApply = true;
         Log.Info(string.Format("---- RC ApplyValue --  Data Count [{0}]- Pattern [{1}]-------",
-            _remoteConfigList.Count, (this as RemoteConfigDataStore)?.FirstOpenEventName.Value));
+            _remoteConfigList.Count, LogText.Quote((this as RemoteConfigDataStore)?.FirstOpenEventName.Value ?? "")));
     }
 
     private void Register(RemoteConfigData entry)

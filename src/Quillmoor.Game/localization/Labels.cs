@@ -13,6 +13,12 @@ public static class Labels
     public static readonly LocalizedLabel PLAY_FOR_FREE = new("Play for Free", "免费玩");
     public static readonly LocalizedLabel PRIVACY_POLICY = new("Privacy Policy", "隐私政策");
     public static readonly LocalizedLabel SETTINGS = new("Settings", "设置");
+    public static readonly LocalizedLabel RATE_TITLE = new("Enjoying Quillmoor?", "喜欢Quillmoor吗？");
+    public static readonly LocalizedLabel RATE_TEXT = new("Tap a star to rate it.", "点击星星来评分。");
+    public static readonly LocalizedLabel SEND = new("Send", "发送");
+    public static readonly LocalizedLabel NOT_NOW = new("Not now", "以后再说");
+    public static readonly LocalizedLabel OFFLINE_TITLE = new("No connection", "没有网络连接");
+    public static readonly LocalizedLabel OFFLINE_TEXT = new("Please check your network connection.", "请检查网络连接。");
     public static readonly LocalizedLabel SOUND = new("Sound", "声音");
     public static readonly LocalizedLabel VIBRATION = new("Vibration", "振动");
     public static readonly LocalizedLabel QUILLMOOR = new("Quillmoor", "Quillmoor");
@@ -37,4 +43,7 @@ public static class Labels
     public static readonly LocalizedLabel PALETTE_PROMPT = new("Drag a colour onto every circle", "把颜色拖到每个圆圈上");
     public static readonly LocalizedLabel PALETTE_SUCCESS = new("Beautiful!", "真漂亮！");
     public static readonly LocalizedLabel ERASE_SUCCESS = new("You found it!", "找到了！");
+    public static readonly LocalizedLabel PACK_CLEAR = new("Well done!", "做得好！");
+    public static readonly LocalizedLabel PACK_NEXT = new("Next game", "下一个");
+    public static readonly LocalizedLabel PACK_FINISH = new("Finish", "完成");
 }

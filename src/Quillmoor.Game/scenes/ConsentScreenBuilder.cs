@@ -49,9 +49,9 @@ public static class ConsentScreenBuilder
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
         if (logo.Sprite is null) logo.Color = Color.Clear;
-        ScreenKit.Card(content, "Card", new Vector2(0, -20), new Vector2(940, 1060));
-        Text(content, "Title", Title, new Vector2(0, 420), new Vector2(820, 110), 78f);
-        var body = Text(content, "Body", Body, new Vector2(0, 20), new Vector2(800, 660), 46f);
+        ScreenKit.Card(content, "Card", new Vector2(0, 40), new Vector2(940, 920));
+        Text(content, "Title", Title, new Vector2(0, 410), new Vector2(820, 110), 78f);
+        var body = Text(content, "Body", Body, new Vector2(0, 30), new Vector2(800, 600), 46f);
         body.Wrap = true;
         body.Alignment = TextAlign.UpperLeft;
 
@@ -60,8 +60,8 @@ public static class ConsentScreenBuilder
         manager.TermsOfUseURL = GameServices.Deployment.TermsOfUseUrl;
         manager.PrivacyPolicyURL = GameServices.Deployment.PrivacyPolicyUrl;
 
-        LinkButton(content, "TermsOfUse", Terms, new Vector2(-220, -400), manager.TermsOfUseOnClick);
-        LinkButton(content, "PrivacyPolicy", Privacy, new Vector2(220, -400), manager.PrivacyPolicyOnClick);
+        LinkButton(content, "TermsOfUse", Terms, new Vector2(-220, -330), manager.TermsOfUseOnClick);
+        LinkButton(content, "PrivacyPolicy", Privacy, new Vector2(220, -330), manager.PrivacyPolicyOnClick);
 
         var accept = UiFactory.CreateButton(content, "AcceptButton", AcceptOffset, new Vector2(640, 170), GameArt.Get(engine, "ui/button_green"));
         var image = accept.GetComponent<Image>()!;

@@ -66,6 +66,8 @@ public static class GameContent
         }
         var catalogue = StageCatalogue.Read(json, engine.Assets.Exists, out var problems);
         foreach (var problem in problems) Log.Error($"Stage catalogue: {problem}");
+        if (catalogue.Stages.Count == 0)
+            Log.Error($"Stage catalogue: {StageCatalogue.AssetPath} lists no playable stage; there is nothing to play");
         return catalogue;
     }
 

@@ -23,37 +23,11 @@ public static class GameScene
     public const string Name = "GameScene";
 
     /// <summary>Confetti bursting from both lower corners of the picture when a stage is solved.</summary>
-    private static List<ParticleEffect> Confetti(GameEngine engine, SceneObject parent)
-    {
-        var effects = new List<ParticleEffect>();
-        var pieces = Enumerable.Range(0, 6).Select(i => GameArt.Get(engine, $"ui/confetti_{i}")).ToArray();
-        foreach (var (name, x, direction) in new[] { ("CrackerLeft", 80f, 62f), ("CrackerRight", 1000f, 118f) })
-        {
-            for (int i = 0; i < pieces.Length; i++)
-            {
-                var obj = new SceneObject($"{name}_{i}", parent);
-                // Under the canvas, whose origin is the canvas centre.
-                obj.Transform.LocalPosition = new Vector3(new Vector2(x, 460f) - StageLayout.CanvasCenter, 0f);
-                var fx = obj.AddComponent<ParticleEffect>();
-                fx.BurstCount = 16;
-                fx.Lifetime = 2.6f;
-                fx.LifetimeJitter = 0.5f;
-                fx.MinSpeed = 600f;
-                fx.MaxSpeed = 1700f;
-                fx.Direction = direction;
-                fx.Spread = 40f;
-                fx.Gravity = new Vector2(0, -1000f);
-                fx.StartSize = 30f;
-                fx.EndSizeFactor = 0.7f;
-                fx.StartColor = Color.White;
-                fx.EndColor = Color.White with { A = 0f };
-                fx.Sprite = pieces[i];
-                fx.Seed = 17 + i * 31 + (int)x;
-                effects.Add(fx);
-            }
-        }
-        return effects;
-    }
+    private static List<ParticleEffect> Confetti(SceneObject parent) =>
+        // Under the canvas, whose origin is the canvas centre.
+        ConfettiKit.Cannons(parent,
+            ("CrackerLeft", new Vector2(80f, 460f) - StageLayout.CanvasCenter, 62f),
+            ("CrackerRight", new Vector2(1000f, 460f) - StageLayout.CanvasCenter, 118f));
 
     /// <summary>
     /// The coin flight on a canvas of its own above the screen: coins burst out of the picture
@@ -135,7 +109,7 @@ public static class GameScene
         stage._dayText = day;
         stage._totalCoinText = coins;
         stage._addCoinText = addCoin;
-        stage._crackers = Confetti(engine, hudRoot);
+        stage._crackers = Confetti(hudRoot);
 
         stage._btnNext = ScreenKit.Button(hudRoot, "NextButton", "ui/button_green", Labels.NEXT, new Vector2(0, StageLayout.ContinueRowY), new Vector2(480, 176));
         stage._btnNextAds = ScreenKit.Button(hudRoot, "NextAdsButton", "ui/button_orange", Labels.NEXT_ADS, new Vector2(250, StageLayout.ContinueRowY), new Vector2(440, 176));
@@ -185,11 +159,16 @@ public static class GameScene
 
         stage._pager = PageTurn.Build(engine, stage);
 
+        // The promoted app's animated picture loads from the start, so the settings corner has it.
+        var gif = new SceneObject("GifLoader").AddComponent<GifLoader>();
+        gif.m_loadOnStart = true;
+        new SceneObject("NetworkChecker").AddComponent<NetworkChecker>()._worningPanel = OfflineWarningBuilder.Build(engine);
+
         // Before the wiring, so the consent manager starts first and holds the stage tree back.
         var consent = ConsentScreenBuilder.Build(engine);
         var wiring = new SceneObject("UniqueManager", mainGameBase);
         consent.StopObjects.Add(wiring);
         wiring.AddComponent<UniqueManager>().stageManager = stage;
-        MiniGameContent.BuildEntry(engine, mainGameBase);
+        MiniGameContent.BuildEntry(engine, mainGameBase, stage);
     }
 }

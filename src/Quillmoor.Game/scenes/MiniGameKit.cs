@@ -73,34 +73,6 @@ public static class MiniGameKit
     }
 
     /// <summary>Confetti bursting up from both lower corners of the screen.</summary>
-    public static ParticleEffect[] Confetti(SceneObject parent, float y)
-    {
-        var engine = parent.Engine;
-        var effects = new List<ParticleEffect>();
-        foreach (var (name, x, direction) in new[] { ("ConfettiLeft", -470f, 62f), ("ConfettiRight", 470f, 118f) })
-        {
-            for (int i = 0; i < 6; i++)
-            {
-                var obj = new SceneObject($"{name}_{i}", parent);
-                obj.Transform.LocalPosition = new Vector3(x, y, 0f);
-                var fx = obj.AddComponent<ParticleEffect>();
-                fx.BurstCount = 14;
-                fx.Lifetime = 2.4f;
-                fx.LifetimeJitter = 0.5f;
-                fx.MinSpeed = 700f;
-                fx.MaxSpeed = 1600f;
-                fx.Direction = direction;
-                fx.Spread = 40f;
-                fx.Gravity = new Vector2(0, -1000f);
-                fx.StartSize = 30f;
-                fx.EndSizeFactor = 0.7f;
-                fx.StartColor = Color.White;
-                fx.EndColor = Color.White with { A = 0f };
-                fx.Sprite = GameArt.Get(engine, $"ui/confetti_{i}");
-                fx.Seed = 23 + i * 29 + (int)x;
-                effects.Add(fx);
-            }
-        }
-        return effects.ToArray();
-    }
+    public static ParticleEffect[] Confetti(SceneObject parent, float y) =>
+        ConfettiKit.Cannons(parent, ("ConfettiLeft", new Vector2(-470f, y), 62f), ("ConfettiRight", new Vector2(470f, y), 118f)).ToArray();
 }

@@ -57,6 +57,8 @@ public static class PageTurn
 
         var flip = root.AddComponent<StageFlip>();
         flip.ControledBook = book;
+        // The coins fly before the page turns; a shorter turn keeps the whole change of day brisk.
+        flip.PageFlipTime = 0.8f;
 
         root.AddComponent<PageTurnInput>().Use(flip);
         return flip;

@@ -6,7 +6,8 @@ namespace Quillmoor.Game.Scenes;
 
 /// <summary>
 /// The pen skins on the stage screen: the catalogue with its stored state, the present bar and the
-/// album button in the second band, the skin get panel and the album, handed to the stage controller.
+/// album button in the second band, the skin get panel, the album and the ink row of the play
+/// row, handed to the stage controller.
 /// </summary>
 public static class PenSkinScreen
 {
@@ -28,5 +29,6 @@ public static class PenSkinScreen
         stage._progress = ProgressBarKit.Build<PresentProgress>(hudRoot, "PresentProgress", StageLayout.PresentBarOffset, PresentBarWidth, segments, null);
         stage._skinGetPanel = SkinGetPanelBuilder.Build(engine);
         AlbumPanelBuilder.Build(engine, hudRoot, skins);
+        stage._penInkChanger = InkRowBuilder.Build(engine, hudRoot);
     }
 }

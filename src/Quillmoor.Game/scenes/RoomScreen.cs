@@ -43,11 +43,7 @@ public static class RoomScreen
         var rooms = new List<RoomSetItems>();
         foreach (var room in LoadRooms(engine)) rooms.Add(BuildRoom(engine, holder.SceneObject, room));
 
-        var ribbon = UiFactory.CreateImage(content, "TitleRibbon", StageLayout.DayOffset, new Vector2(420, 120), GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
-        ribbon.Type = ImageType.Sliced;
-        ribbon.RaycastTarget = false;
-        if (ribbon.Sprite is null) ribbon.Color = Color.Clear;
-        ScreenKit.Label(ribbon.SceneObject, "Title", Labels.ROOM, new Vector2(0, 6), new Vector2(400, 100), 66f);
+        ScreenKit.TitleRibbon(content, Labels.ROOM);
 
         var close = PanelKit.CloseButton(panel, StageLayout.SettingsButtonOffset);
         var coins = CoinPlate(engine, content);

@@ -79,6 +79,16 @@ public static class ScreenKit
         return (plate, icon, total);
     }
 
+    /// <summary>A panel's title on the ribbon at the top bar's centre, where the stage screen shows its day.</summary>
+    public static TextLabel TitleRibbon(SceneObject parent, LocalizedLabel title)
+    {
+        var ribbon = UiFactory.CreateImage(parent, "TitleRibbon", StageLayout.DayOffset, new Vector2(420, 120), GameArt.Get(parent.Engine, "ui/day_ribbon"), GamePalette.White);
+        ribbon.Type = ImageType.Sliced;
+        ribbon.RaycastTarget = false;
+        if (ribbon.Sprite is null) ribbon.Color = Color.Clear;
+        return Label(ribbon.SceneObject, "Title", title, new Vector2(0, 6), new Vector2(400, 100), 66f);
+    }
+
     public static TextLabel Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize)
     {
         var label = UiFactory.CreateText(parent, name, text, position, size, fontSize);

@@ -6,6 +6,7 @@ using Quillmoor.Engine.Tweens;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Localization;
+using Quillmoor.Game.Services;
 using Quillmoor.Game.Settings;
 using R3;
 
@@ -27,6 +28,8 @@ public static class SettingsPanelBuilder
     public const float VibrationRowY = 220f;
     public const float FollowRowY = 20f;
     public const float PrivacyRowY = -140f;
+    /// <summary>The promotion corner's centre.</summary>
+    public static readonly Vector2 MoreGamesOffset = new(0, -430);
     public static readonly Vector2 SwitchSize = new(200, 104);
     public const float HandleSize = 88f;
 
@@ -68,6 +71,7 @@ public static class SettingsPanelBuilder
         privacyLink._url = GameServices.Deployment.PrivacyPolicyUrl;
         privacy.OnClick.Subscribe(_ => privacyLink.OnClick()).AddTo(privacy);
 
+        MoreGames(engine, content);
         return settings;
     }
 
@@ -79,6 +83,35 @@ public static class SettingsPanelBuilder
         ScreenKit.ClickSound(button);
         button.OnClick.Subscribe(_ => settings.Show()).AddTo(button);
         return button;
+    }
+
+    // The promotion corner: the promoted app's animated picture and name; a tap opens its page.
+    private static void MoreGames(GameEngine engine, SceneObject content)
+    {
+        var divider = UiFactory.CreateImage(content, "MoreGamesDivider", new Vector2(0, MoreGamesOffset.Y + 170), new Vector2(760, 4), null, GamePalette.PaperShade);
+        divider.RaycastTarget = false;
+        var corner = UiFactory.CreateButton(content, "MoreGames", MoreGamesOffset, new Vector2(760, 300));
+        corner.GetComponent<Image>()!.Color = Color.Clear;
+        ScreenKit.ClickSound(corner);
+        var frame = ScreenKit.Card(corner.SceneObject, "PictureFrame", new Vector2(-220, -10), new Vector2(260, 260));
+        frame.RaycastTarget = false;
+        var picture = new SceneObject("Picture", corner.SceneObject);
+        var raw = picture.AddComponent<RawImage>();
+        raw.RectTransform.AnchoredPosition = new Vector2(-220, -6);
+        raw.RectTransform.SizeDelta = new Vector2(200, 200);
+        raw.RaycastTarget = false;
+        var player = picture.AddComponent<GifFramePlayer>();
+        player.m_rawImage = raw;
+        player.m_rotateOnLoading = true;
+
+        var heading = ScreenKit.Label(corner.SceneObject, "Heading", Labels.OUR_OTHER_GAMES, new Vector2(120, 70), new Vector2(420, 80), 48f);
+        heading.Color = GamePalette.InkSoft;
+        var name = ScreenKit.Text(corner.SceneObject, "AppName", "", new Vector2(120, -10), new Vector2(420, 90), 62f);
+        var play = ScreenKit.Label(corner.SceneObject, "Play", Labels.PLAY_FOR_FREE, new Vector2(120, -90), new Vector2(420, 70), 42f);
+        play.Color = GamePalette.Orange;
+        var clip = corner.SceneObject.AddComponent<OurGamesVideoClip>();
+        clip._appName = name;
+        corner.OnClick.Subscribe(_ => clip.OpenURL()).AddTo(corner);
     }
 
     // An icon, a label and a switch on one line.

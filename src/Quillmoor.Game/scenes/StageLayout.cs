@@ -55,7 +55,7 @@ public static class StageLayout
     /// The notice that progress cannot be saved: a thin strip just above the banner, below the
     /// play row's labels and the continue buttons.
     /// </summary>
-    public static readonly Vector2 SaveNoticeOffset = new(0, -790);
+    public static readonly Vector2 SaveNoticeOffset = new(0, -784);
     public static readonly Vector2 SaveNoticeSize = new(560, 38);
 
     /// <summary>Height of the banner strip at the bottom of the canvas.</summary>

@@ -31,11 +31,7 @@ public static class StageListScreen
         panel.CloseOnBackdrop = false;
         var content = panel.Content.SceneObject;
         ScreenKit.Background(content);
-        var ribbon = UiFactory.CreateImage(content, "TitleRibbon", StageLayout.DayOffset, new Vector2(420, 120), GameArt.Get(engine, "ui/day_ribbon"), GamePalette.White);
-        ribbon.Type = ImageType.Sliced;
-        ribbon.RaycastTarget = false;
-        if (ribbon.Sprite is null) ribbon.Color = Color.Clear;
-        ScreenKit.Label(ribbon.SceneObject, "Title", Labels.DAYS, new Vector2(0, 6), new Vector2(400, 100), 66f);
+        ScreenKit.TitleRibbon(content, Labels.DAYS);
         var close = PanelKit.CloseButton(panel, StageLayout.SettingsButtonOffset);
 
         var grid = Grid(engine, content, ViewOffset, ViewSize);

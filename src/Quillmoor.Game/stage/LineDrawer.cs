@@ -177,6 +177,13 @@ public sealed class LineDrawer : Component,
             .AppendCallback(() => { line.Clear(); line.Color = _inkColor; _flash = null; });
     }
 
+    /// <summary>The stroke's ink colour from now on (the judgement flash returns to it).</summary>
+    public void SetInkColor(Color color)
+    {
+        _inkColor = color;
+        if (_lineRenderer is not null && _flash is null) _lineRenderer.Color = color;
+    }
+
     private void StopFlash()
     {
         if (_flash is null) return;

@@ -46,6 +46,7 @@ public sealed partial class StageManager : Component
     public PresentProgress? _progress;
     public SkinGetPanel? _skinGetPanel;
     public SkinImageSetter? _penSkinImageSetter;
+    public PenInkChanger? _penInkChanger;
     public StageListManager? _stageList;
     /// <summary>The page turn between days; the scene wires it to <see cref="DayChanging"/>.</summary>
     public Transitions.StageFlip? _pager;
@@ -120,6 +121,7 @@ public sealed partial class StageManager : Component
 
         // The drawing pen lives in the stage tree, which exists from here on.
         if (LineDrawer.Singleton?._drawPencil?.GetComponent<Image>() is { } pen) _penSkinImageSetter?.SetTargetSkin(pen);
+        _penInkChanger?.SetLineDrawer(LineDrawer.Singleton);
 
         _currentLevel = ClearedStageLevel.Value + 1;
         Init(_currentLevel);
@@ -209,6 +211,7 @@ public sealed partial class StageManager : Component
             _progress?.SetGoalImage(_penSkinImageSetter.NextSkin?.GiftPageSprite);
         }
         _packedMiniGameLoader?.ShowRwardBtnIfNeed(_currentLevel);
+        _penInkChanger?.ShowIfNeed(_currentLevel);
     }
 
     /// <summary>The stage id of a level: the configured list walked cyclically, else the catalogue's order.</summary>

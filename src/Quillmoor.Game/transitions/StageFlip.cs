@@ -46,6 +46,7 @@ public sealed class StageFlip : Component
     {
         if (isFlipping || ControledBook is null) return;
         isFlipping = true;
+        Log.Info("Page turn: started");
         var book = ControledBook;
         float xc = (book.EndBottomRight.X + book.EndBottomLeft.X) * 0.5f;
         float xl = (book.EndBottomRight.X - book.EndBottomLeft.X) * 0.5f * 0.9f;
@@ -71,7 +72,11 @@ public sealed class StageFlip : Component
         ControledBook.CompleteNow();
     }
 
-    public void PageFlipped() => isFlipping = false;
+    public void PageFlipped()
+    {
+        if (isFlipping) Log.Info("Page turn: ended");
+        isFlipping = false;
+    }
 
     private IEnumerator FlipRTL(float xc, float xl, float h, float frameTime, float dx, int n)
     {

@@ -91,7 +91,7 @@ public sealed class StageListManager : Component
         cell.OnClick.Subscribe(_ =>
         {
             SetActive(false);
-            // A page turn into the chosen day would play here, before the level opens.
+            // The stage controller opens the day, turning the page as it does.
             _clickOneSbj.OnNext(index);
         }).AddTo(item);
     }

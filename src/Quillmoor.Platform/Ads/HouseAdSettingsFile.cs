@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Quillmoor.Engine.Core;
+using Quillmoor.Platform.Files;
 
 namespace Quillmoor.Platform.Ads;
 
@@ -15,13 +16,16 @@ public static class HouseAdSettingsFile
     /// <summary>The file's place under the assets folder.</summary>
     public const string AssetPath = "settings/ads.json";
 
+    /// <summary>The largest file that is read.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     public static HouseAdSettings Load(string path)
     {
         var s = HouseAdSettings.Default;
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path));
+            document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -105,7 +109,7 @@ public static class HouseAdSettingsFile
                         if (Creatives(path, v) is { } creatives) s = s with { Creatives = creatives };
                         break;
                     default:
-                        Log.Error($"Ad settings: unknown key '{p.Name}' in {path} ignored");
+                        Log.Error($"Ad settings: unknown key '{LogText.Quote(p.Name)}' in {path} ignored");
                         break;
                 }
             }
@@ -162,7 +166,7 @@ public static class HouseAdSettingsFile
             if (p.Value.ValueKind == JsonValueKind.Object && p.Name.Length is >= 2 and <= 3 && p.Name.All(char.IsAsciiLetterLower))
                 texts[p.Name] = (Field(p.Value, "title") ?? "", Field(p.Value, "tagline") ?? "");
             else
-                Log.Error($"Ad settings: '{p.Name}' of the creative '{title}' in {path} is neither a known field nor a language code with its texts; ignored");
+                Log.Error($"Ad settings: '{LogText.Quote(p.Name)}' of the creative '{LogText.Quote(title)}' in {path} is neither a known field nor a language code with its texts; ignored");
         }
         return texts;
     }

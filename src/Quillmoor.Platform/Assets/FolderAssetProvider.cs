@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Platform.Files;
 
 namespace Quillmoor.Platform.Assets;
 
@@ -14,6 +15,9 @@ public sealed class FolderAssetProvider : IAssetProvider
     private static readonly string[] PictureExtensions = [".png"];
     private static readonly string[] TextExtensions = [".json", ".txt"];
 
+    /// <summary>The largest data file that is read.</summary>
+    public const int MaxTextBytes = 8 * 1024 * 1024;
+
     private readonly string _root;
 
     public FolderAssetProvider(string assetsFolder) => _root = Path.GetFullPath(assetsFolder);
@@ -23,13 +27,26 @@ public sealed class FolderAssetProvider : IAssetProvider
     public object? Load(string path, Type type)
     {
         if (type == typeof(string))
-            return Resolve(path, TextExtensions) is { } text ? File.ReadAllText(text) : null;
+            return Resolve(path, TextExtensions) is { } text ? ReadText(path, text) : null;
         if (type != typeof(Texture) && type != typeof(Sprite) && type != typeof(object)) return null;
         var file = Resolve(path, PictureExtensions);
         if (file is null) return null;
         // Nothing is read yet: the size when first asked, the pixels when first drawn.
         var texture = new Texture(new PngFileSource(file), path);
         return type == typeof(Texture) ? texture : new Sprite(texture, path);
+    }
+
+    private static string? ReadText(string path, string file)
+    {
+        try
+        {
+            return RegularFile.ReadAllText(file, MaxTextBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data file '{path}' could not be read ({e.Message}); it is treated as missing");
+            return null;
+        }
     }
 
     private string? Resolve(string path, string[] extensions)

@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Quillmoor.Engine.Core;
 using Quillmoor.Engine.Rendering;
 using SkiaSharp;
+using Quillmoor.Platform.Files;
 
 namespace Quillmoor.Platform.Assets;
 
@@ -21,6 +23,7 @@ public sealed class PngFileSource(string file) : ITextureSource
         Span<byte> head = stackalloc byte[24];
         try
         {
+            RegularFile.EnsureRegular(File);
             using var stream = new FileStream(File, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
             if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return null;
         }
@@ -33,6 +36,7 @@ public sealed class PngFileSource(string file) : ITextureSource
 
     public byte[]? ReadPixels()
     {
+        RegularFile.EnsureRegular(File);
         using var codec = SKCodec.Create(File);
         if (codec is null) return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -41,6 +45,8 @@ public sealed class PngFileSource(string file) : ITextureSource
         try
         {
             var result = codec.GetPixels(info, pin.AddrOfPinnedObject());
+            if (result == SKCodecResult.IncompleteInput)
+                Log.Error($"Picture file {File} is cut short; only its first rows are shown");
             return result is SKCodecResult.Success or SKCodecResult.IncompleteInput ? pixels : null;
         }
         finally { pin.Free(); }

@@ -38,6 +38,9 @@ public sealed record CommandLineOptions
     /// <summary>Simulated cut-outs: window pixels at the top, bottom, left and right that are not safe.</summary>
     public SafeAreaInsets? SafeArea { get; init; }
 
+    /// <summary>Report the network as out of reach, whatever the interfaces say.</summary>
+    public bool Offline { get; init; }
+
     /// <summary>A mini-game to open at start ("palette" or "erase", and its number from 1).</summary>
     public MiniGameChoice? MiniGame { get; init; }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Core;
 using System.Globalization;
 using System.Text;
 using Quillmoor.Platform.Screen;
@@ -42,6 +43,8 @@ public static class CommandLineParser
             (o, _) => o with { FromReminder = true }),
         new("--safe-area", "TOP,BOTTOM,LEFT,RIGHT", "simulate cut-outs: window pixels at each edge that panels keep clear of",
             (o, v) => o with { SafeArea = ParseSafeArea(v) }),
+        new("--offline", null, "report the network as out of reach (shows the offline warning)",
+            (o, _) => o with { Offline = true }),
         new("--minigame", "palette:N|erase:N", "open mini-game N of that kind at start; the stage screen returns when it is won",
             (o, v) => o with { MiniGame = ParseMiniGame(v) }),
     ];
@@ -74,7 +77,7 @@ public static class CommandLineParser
             var option = Table.FirstOrDefault(o => o.Name == name);
             if (option is null)
             {
-                return Fail(options, arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{arg}'");
+                return Fail(options, arg.StartsWith('-') ? $"unknown option {LogText.Quote(name)}" : $"unexpected argument '{LogText.Quote(arg)}'");
             }
 
             string value;
@@ -102,7 +105,7 @@ public static class CommandLineParser
             }
             catch (FormatException e)
             {
-                return Fail(options, $"bad value '{value}' for {name}: {e.Message}");
+                return Fail(options, $"bad value '{LogText.Quote(value)}' for {name}: {e.Message}");
             }
         }
 

@@ -5,9 +5,10 @@ namespace Quillmoor.Platform.Locale;
 /// <summary>
 /// Reads the device language from the POSIX locale variables (LC_ALL, then LC_MESSAGES, then LANG;
 /// the first non-empty one counts), unless a language override from the command line is set.
+/// A value that is not a locale name at all means English.
 /// The environment is read on every call to <see cref="Current"/>: nothing is cached.
 /// </summary>
-public sealed class DeviceLanguage : IDeviceLanguage
+public sealed partial class DeviceLanguage : IDeviceLanguage
 {
     private static readonly string[] Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
@@ -50,13 +51,35 @@ public sealed class DeviceLanguage : IDeviceLanguage
     public static SystemLanguage Detect(Func<string, string?> getVariable, string? languageOverride = null)
     {
         if (!string.IsNullOrWhiteSpace(languageOverride)) return FromLocale(languageOverride);
+        if (Source(getVariable) is not { } source) return SystemLanguage.English; // no locale at all is POSIX "C"
+        // A value that is no locale name at all ("_", "en US", "日本語") means English.
+        return IsReadable(source.Value) ? FromLocale(source.Value) : SystemLanguage.English;
+    }
+
+    /// <summary>
+    /// The variable the language comes from and its value, when that value is not a locale name
+    /// (so English is used); null when it is one, when nothing is set or when an override decides.
+    /// </summary>
+    public static (string Variable, string Value)? FindUnreadable(Func<string, string?> getVariable, string? languageOverride = null) =>
+        string.IsNullOrWhiteSpace(languageOverride) && Source(getVariable) is { } source && !IsReadable(source.Value) ? source : null;
+
+    /// <summary>
+    /// True for a POSIX locale name (language[_territory][.codeset][@modifier], or C and POSIX) or a
+    /// language tag such as zh-Hant-HK, in ASCII letters, digits and the usual separators.
+    /// </summary>
+    public static bool IsReadable(string locale) => LocaleName().IsMatch(locale.Trim());
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^(C|POSIX|[A-Za-z]{2,8}([_-][A-Za-z0-9]{1,8})*)(\.[A-Za-z0-9_-]{1,32})?(@[A-Za-z0-9_=,-]{1,32})?$")]
+    private static partial System.Text.RegularExpressions.Regex LocaleName();
+
+    private static (string Variable, string Value)? Source(Func<string, string?> getVariable)
+    {
         foreach (var name in Variables)
         {
             var value = getVariable(name);
-            if (!string.IsNullOrWhiteSpace(value)) return FromLocale(value);
+            if (!string.IsNullOrWhiteSpace(value)) return (name, value);
         }
-        // No locale set at all is the POSIX "C" locale.
-        return SystemLanguage.English;
+        return null;
     }
 
     /// <summary>

@@ -288,7 +288,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             // The file went bad while we waited: set it aside and store the whole copy afresh.
             file?.Dispose();
             file = null;
-            if (!TryMoveAside(e, out _))
+            if (!TryMoveAside(e, out _, quiet: true))
                 return;
             try
             {
@@ -411,7 +411,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private bool TryMoveAside(Exception reason, out string target)
+    private bool TryMoveAside(Exception reason, out string target, bool quiet = false)
     {
         target = AsideName();
         if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
@@ -426,7 +426,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"Preferences: {FilePath} is damaged ({reason.Message}) and could not be moved to {target} ({e.Message}).");
+            // A retry that fails the same way again stays quiet: the first attempt said it.
+            if (!quiet) _log($"Preferences: {FilePath} is damaged ({reason.Message}) and could not be moved to {target} ({e.Message}).");
             return false;
         }
     }
@@ -535,6 +536,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var objects = (long)Scalar(c, "SELECT count(*) FROM sqlite_schema WHERE name NOT LIKE 'sqlite!_%' ESCAPE '!'")!;
         if (version == 0 && objects == 0)
             return true;
+        // A newer game's store is the player's, not damage: leave it alone and do not write to it.
+        if (version > SchemaVersion)
+            throw new IOException($"written by a newer version of the game (schema version {version})");
         if (version != SchemaVersion)
             throw new InvalidDataException($"not a preferences store: schema version {version}");
 

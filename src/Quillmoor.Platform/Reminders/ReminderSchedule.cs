@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quillmoor.Contracts;
 using Quillmoor.Engine.Core;
+using Quillmoor.Platform.Files;
 
 namespace Quillmoor.Platform.Reminders;
 
@@ -44,7 +45,7 @@ public sealed class ReminderSchedule
                 Log.Error($"Reminders: {path} is larger than {MaxBytes} bytes; starting from an empty schedule");
                 return new ReminderSchedule();
             }
-            return JsonSerializer.Deserialize<ReminderSchedule>(File.ReadAllBytes(path), Json) ?? new ReminderSchedule();
+            return JsonSerializer.Deserialize<ReminderSchedule>(RegularFile.ReadAllBytes(path, MaxBytes), Json) ?? new ReminderSchedule();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -1,6 +1,7 @@
 using Quillmoor.Contracts;
 using System.Text.Json;
 using Quillmoor.Engine.Core;
+using Quillmoor.Platform.Files;
 
 namespace Quillmoor.Platform.RemoteConfig;
 
@@ -17,13 +18,16 @@ public static class DeploymentSettingsFile
     /// <summary>The file's place under the assets folder.</summary>
     public const string AssetPath = "settings/deployment.json";
 
+    /// <summary>The largest file that is read.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     public static DeploymentSettings Load(string path)
     {
         var settings = DeploymentSettings.Empty;
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path));
+            document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -74,7 +78,7 @@ public static class DeploymentSettingsFile
                         if (Text(path, property) is { } page) settings = settings with { GamePageUrl = page };
                         break;
                     default:
-                        Log.Error($"Deployment settings: unknown key '{property.Name}' in {path} ignored");
+                        Log.Error($"Deployment settings: unknown key '{LogText.Quote(property.Name)}' in {path} ignored");
                         break;
                 }
             }

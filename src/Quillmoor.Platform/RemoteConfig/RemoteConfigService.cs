@@ -2,6 +2,7 @@ using Quillmoor.Contracts;
 using System.Net.Http.Headers;
 using System.Text.Json;
 using Quillmoor.Engine.Core;
+using Quillmoor.Platform.Files;
 
 namespace Quillmoor.Platform.RemoteConfig;
 
@@ -118,7 +119,7 @@ public sealed class RemoteConfigService : IRemoteConfigService, IDisposable
             if (_source.Kind == RemoteConfigSource.SourceKind.None)
                 Log.Info("Remote config: no URL or path is set; the defaults stay");
             else
-                Log.Error($"Remote config: cannot fetch from '{_source.Display}' (only http, https and file paths are read); the defaults stay");
+                Log.Error($"Remote config: cannot fetch from '{LogText.Quote(_source.Display)}' (only http, https and file paths are read); the defaults stay");
             return;
         }
 
@@ -132,17 +133,19 @@ public sealed class RemoteConfigService : IRemoteConfigService, IDisposable
             Interlocked.Exchange(ref _fetched, values);
             Interlocked.Exchange(ref _lastSuccessTicks, _time.GetUtcNow().UtcTicks);
             LastFetchStatus = RemoteConfigFetchStatus.Success;
-            Log.Info($"Remote config: fetched {values.Count} values from {_source.Display}");
+            Log.Info($"Remote config: fetched {values.Count} values from {LogText.Quote(_source.Display)}");
             return;
         }
         catch (FetchFailure e) { reason = e.Message; }
         catch (OperationCanceledException) { reason = $"no complete answer within {_timeout.TotalSeconds:0.###} s"; }
         catch (HttpRequestException e) { reason = $"the request failed ({Describe(e)})"; }
+        catch (UriFormatException e) { reason = $"the server redirected to an address that is not http or https ({e.Message})"; }
         catch (JsonException e) { reason = $"the body is not valid JSON ({e.Message})"; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { reason = e.Message; }
         catch (ObjectDisposedException) { reason = "the service was closed"; }
+        catch (Exception e) { reason = $"{e.GetType().Name}: {e.Message}"; }
         LastFetchStatus = RemoteConfigFetchStatus.Failure;
-        Log.Error($"Remote config: fetching from {_source.Display} failed: {reason}; the defaults stay");
+        Log.Error($"Remote config: fetching from {LogText.Quote(_source.Display)} failed: {LogText.Quote(reason, 300)}; the defaults stay");
     }
 
     private async Task<byte[]> ReadHttpAsync(Uri url)
@@ -153,21 +156,24 @@ public sealed class RemoteConfigService : IRemoteConfigService, IDisposable
         request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
         using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
         if (!response.IsSuccessStatusCode)
-            throw new FetchFailure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
+            throw new FetchFailure($"HTTP {(int)response.StatusCode} {LogText.Quote(response.ReasonPhrase ?? "", 60)}".TrimEnd());
         if (response.Content.Headers.ContentLength is > MaxBodyBytes and var length)
             throw new FetchFailure($"the body has {length} bytes, more than the limit of {MaxBodyBytes}");
         await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token);
         return await ReadLimitedAsync(stream, cancel.Token);
     }
 
+    // The timeout covers opening as well as reading: a file on a hung mount must not hold the fetch.
     private async Task<byte[]> ReadFileAsync(string path)
     {
-        var file = new FileInfo(path);
-        if (!file.Exists) throw new FetchFailure($"there is no file {path}");
-        if (file.Length > MaxBodyBytes) throw new FetchFailure($"the file has {file.Length} bytes, more than the limit of {MaxBodyBytes}");
-        using var cancel = new CancellationTokenSource(_timeout);
-        await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, useAsync: true);
-        return await ReadLimitedAsync(stream, cancel.Token);
+        try
+        {
+            return await Task.Run(() => RegularFile.ReadAllBytes(path, MaxBodyBytes)).WaitAsync(_timeout);
+        }
+        catch (TimeoutException)
+        {
+            throw new OperationCanceledException();
+        }
     }
 
     // A body without a length (chunked) is cut off as soon as it passes the limit.
@@ -193,6 +199,19 @@ public sealed class RemoteConfigService : IRemoteConfigService, IDisposable
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new FetchFailure($"the body is a JSON {root.ValueKind.ToString().ToLowerInvariant()}, not an object");
+        try
+        {
+            return ReadValues(root);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A lone surrogate escape or broken UTF-8 inside a key or a value.
+            throw new FetchFailure($"the body holds a key or value that is not valid text ({e.Message})");
+        }
+    }
+
+    private static Dictionary<string, string> ReadValues(JsonElement root)
+    {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var property in root.EnumerateObject())
         {
@@ -203,7 +222,7 @@ public sealed class RemoteConfigService : IRemoteConfigService, IDisposable
                 case JsonValueKind.True: values[property.Name] = "true"; break;
                 case JsonValueKind.False: values[property.Name] = "false"; break;
                 default:
-                    Log.Error($"Remote config: the value of '{property.Name}' is a JSON {property.Value.ValueKind.ToString().ToLowerInvariant()}, not a text, number or boolean; left out");
+                    Log.Error($"Remote config: the value of '{LogText.Quote(property.Name)}' is a JSON {property.Value.ValueKind.ToString().ToLowerInvariant()}, not a text, number or boolean; left out");
                     break;
             }
         }

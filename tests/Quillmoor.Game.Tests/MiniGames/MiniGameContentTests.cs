@@ -56,6 +56,22 @@ public class MiniGameContentTests
     }
 
     [Fact]
+    public void Every_picture_is_committed_and_each_cover_has_one_texel_per_canvas_unit()
+    {
+        var provider = new Quillmoor.Platform.Assets.FolderAssetProvider(GameFixture.Assets);
+        var sprites = new[] { MiniGamePictures.DotPath, MiniGamePictures.SpongePath, MiniGamePictures.RosettePath, MiniGamePictures.PaletteIconPath, MiniGamePictures.EraseIconPath };
+        var paths = MiniGamePictures.Palette.Select(p => p.PicturePath)
+            .Concat(MiniGamePictures.Erase.SelectMany(e => new[] { e.CoverPath, e.UnderPath, e.AreaPath }))
+            .Concat(sprites);
+        Assert.All(paths, path => Assert.True(provider.Exists(path), path));
+        Assert.All(MiniGamePictures.Erase, e =>
+        {
+            var cover = (Quillmoor.Engine.Rendering.Texture)provider.Load(e.CoverPath, typeof(Quillmoor.Engine.Rendering.Texture))!;
+            Assert.Equal((e.Width, e.Height), (cover.Width, cover.Height));
+        });
+    }
+
+    [Fact]
     public void A_number_past_the_list_leaves_the_stage_screen_up()
     {
         var game = new GameFixture(miniGame: new MiniGameRequest(MiniGame.Erase, 99));

@@ -26,7 +26,7 @@ public class StageControllerTests
         { [3, 2, 1], 1, 3 },
         { [3, 2, 1], 4, 3 },          // walked cyclically
         { [3, 999, 1], 2, 2 },        // an id not in the catalogue: the catalogue's entry for the level
-        { [], 31, 1 },                // an empty list: the catalogue, cyclically (30 stages)
+        { [], GameFixture.StageCount + 1, 1 }, // an empty list: the catalogue, cyclically
         { [], 7, 7 },
     };
 

@@ -69,7 +69,7 @@ public class UnsavedProgressNoticeTests
 
         var strip = notice._plate!.GetComponent<RectTransform>()!.WorldBounds;
         var others = game.Host.Engine.FindObjectsOfType<RectTransform>(includeInactive: true)
-            .Where(r => r.SceneObject.Name is "NextButton" or "NextAdsButton" or "HintButton" or "HintLabel");
+            .Where(r => r.SceneObject.Name is "NextButton" or "NextAdsButton" or "HintButton" or "HintLabel" or "InkRow" or "Selected");
         foreach (var other in others)
             Assert.False(strip.Overlaps(other.WorldBounds), $"the notice overlaps {other.SceneObject.Name}");
         var canvasBottom = game.Host.Engine.FindObjectsOfType<Canvas>().Min(c => c.GetComponent<RectTransform>()!.WorldBounds.YMin);

@@ -25,6 +25,33 @@ public sealed class HouseAdSettingsFileTests : IDisposable
         Assert.DoesNotContain(settings.Mediation.SdkKey, settings.ToString());
     }
 
+    [Theory]
+    [InlineData("/dev/zero", "not a regular file")]
+    [InlineData("a named pipe", "not a regular file")]
+    [InlineData("too large", "more than the limit")]
+    public async Task A_settings_file_that_is_endless_blocking_or_huge_is_refused_with_a_line(string what, string reason)
+    {
+        var path = what;
+        if (what == "a named pipe")
+        {
+            path = _folder["fifo.json"];
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+            await mkfifo.WaitForExitAsync();
+        }
+        else if (what == "too large")
+        {
+            path = _folder["huge.json"];
+            File.WriteAllText(path, "{\"seed\": 1" + new string(' ', HouseAdSettingsFile.MaxBytes) + "}");
+        }
+        using var log = Log.Capture();
+
+        var load = Task.Run(() => HouseAdSettingsFile.Load(path));
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load, "the read did not come back");
+
+        Assert.Equal(HouseAdSettings.Default, await load);
+        Assert.Contains(reason, Assert.Single(log.Errors));
+    }
+
     [Fact]
     public void Every_value_is_read()
     {

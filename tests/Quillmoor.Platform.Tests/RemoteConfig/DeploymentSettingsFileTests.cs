@@ -11,15 +11,17 @@ public sealed class DeploymentSettingsFileTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void The_shipped_file_sets_both_promoted_app_links()
+    public void The_shipped_file_sets_every_link()
     {
         using var log = Log.Capture();
 
         var settings = DeploymentSettingsFile.Load(RepoFiles.Path("assets/" + DeploymentSettingsFile.AssetPath));
 
         Assert.Empty(log.Errors);
-        Assert.All(new[] { settings.OurNewAppGifUrl, settings.OurNewAppStoreUrl },
+        Assert.All(new[] { settings.OurNewAppStoreUrl, settings.InstagramUrl, settings.PrivacyPolicyUrl, settings.TermsOfUseUrl, settings.GamePageUrl },
             url => Assert.True(Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps, url));
+        // The promoted app's picture ships with the game, so the corner works offline.
+        Assert.True(File.Exists(RepoFiles.Path("assets/streaming/" + settings.OurNewAppGifUrl)), settings.OurNewAppGifUrl);
         Assert.Equal(TimeSpan.FromSeconds(10), settings.RemoteConfigTimeout);
     }
 

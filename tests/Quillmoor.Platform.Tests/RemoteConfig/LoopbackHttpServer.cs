@@ -25,7 +25,7 @@ public sealed class LoopbackHttpServer : IDisposable
     public Answer Reply { get; set; } = new("{}");
 
     /// <summary>What the server sends: a status, a body, whether it is chunked (no length), and a wait before answering.</summary>
-    public sealed record Answer(string Body, int Status = 200, bool Chunked = false, TimeSpan Delay = default);
+    public sealed record Answer(string Body, int Status = 200, bool Chunked = false, TimeSpan Delay = default, string? Location = null, byte[]? Bytes = null);
 
     /// <summary>A port on which nothing listens.</summary>
     public static int ClosedPort()
@@ -62,8 +62,9 @@ public sealed class LoopbackHttpServer : IDisposable
         try
         {
             if (answer.Delay > TimeSpan.Zero) await Task.Delay(answer.Delay, _stop.Token);
-            var bytes = Encoding.UTF8.GetBytes(answer.Body);
+            var bytes = answer.Bytes ?? Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
+            if (answer.Location is not null) context.Response.RedirectLocation = answer.Location;
             context.Response.ContentType = "application/json";
             if (answer.Chunked) context.Response.SendChunked = true;
             else context.Response.ContentLength64 = bytes.Length;

@@ -20,8 +20,11 @@ public sealed class RemoteConfigServiceTests : IDisposable
     private readonly LoopbackHttpServer _server = new();
     private readonly Log.LogCapture _log = Log.Capture();
 
+    private readonly List<string> _cleanup = [];
+
     public void Dispose()
     {
+        foreach (var path in _cleanup) File.Delete(path);
         _log.Dispose();
         _server.Dispose();
     }
@@ -82,6 +85,12 @@ public sealed class RemoteConfigServiceTests : IDisposable
     [InlineData("no url", "no URL or path is set")]
     [InlineData("ftp", "only http, https and file paths")]
     [InlineData("missing file", "there is no file")]
+    [InlineData("redirect to file:", "redirected to an address that is not http or https")]
+    [InlineData("redirect to data:", "redirected to an address that is not http or https")]
+    [InlineData("lone surrogate escape", "not valid text")]
+    [InlineData("invalid UTF-8 in a string", "not valid")]
+    [InlineData("a FIFO", "not a regular file")]
+    [InlineData("a device", "not a regular file")]
     public async Task A_failed_fetch_says_why_and_the_defaults_stay(string failure, string reason)
     {
         var huge = "{\"a\": \"" + new string('x', RemoteConfigService.MaxBodyBytes) + "\"}";
@@ -100,6 +109,12 @@ public sealed class RemoteConfigServiceTests : IDisposable
             case "no url": url = ""; break;
             case "ftp": url = "ftp://127.0.0.1/remote-config.json"; break;
             case "missing file": url = "/nonexistent-quillmoor-folder/remote-config.json"; break;
+            case "redirect to file:": _server.Reply = new("", 302, Location: "file:///etc/hostname"); break;
+            case "redirect to data:": _server.Reply = new("", 302, Location: "data:application/json,{}"); break;
+            case "lone surrogate escape": _server.Reply = new("""{"text": "fetched", "k\ud800": "v"}"""); break;
+            case "invalid UTF-8 in a string": _server.Reply = new("", Bytes: [.. "{\"text\": \""u8, 0xC3, 0x28, .. "\"}"u8]); break;
+            case "a FIFO": url = Fifo(); timeout = TimeSpan.FromSeconds(0.5); break;
+            case "a device": url = "/dev/zero"; break;
         }
         using var service = new RemoteConfigService(url, timeout);
         await service.SetDefaultsAsync(Defaults);
@@ -109,7 +124,35 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(RemoteConfigFetchStatus.Failure, service.LastFetchStatus);
         Assert.False(await service.ActivateAsync());
         Assert.Equal("default", service.GetString("text"));
-        Assert.Contains(_log.Messages, l => l.Contains(reason));
+        Assert.True(_log.Messages.Any(l => l.Contains(reason)), string.Join(" || ", _log.Messages));
+    }
+
+    // A named pipe with no writer: opening it for reading would wait for ever.
+    private string Fifo()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"quillmoor-fifo-{Guid.NewGuid():N}");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+        _cleanup.Add(path);
+        return path;
+    }
+
+    [Fact]
+    public async Task Outside_text_cannot_forge_log_lines_or_flood_them()
+    {
+        // JSON escapes: the key holds a real newline and a real escape character.
+        var forged = @"x\nRemote config: fetched 999 values from \u001b[31mevil";
+        _server.Reply = new($$"""{"{{forged}}": [1], "{{new string('k', 500_000)}}": null}""");
+        using var service = new RemoteConfigService(_server.Url, Timeout);
+        await service.FetchAsync(TimeSpan.Zero);
+
+        Assert.Equal(2, _log.Errors.Count());
+        Assert.All(_log.Messages, line =>
+        {
+            Assert.DoesNotContain('\n', line);
+            Assert.DoesNotContain('\u001b', line);
+            Assert.True(line.Length < 1000, $"a line of {line.Length} characters");
+        });
+        Assert.Contains(_log.Errors, l => l.Contains(forged));
     }
 
     [Fact]
