@@ -26,6 +26,7 @@ static partial class StageBook
         list.AddRange(Fifteenth());
         list.AddRange(Sixteenth());
         list.AddRange(Seventeenth());
+        list.AddRange(From180.All());
         list.AddRange(From190.All());
         list.AddRange(From200.All());
         // batches are drawn in any order: the catalogue stays in id order

@@ -26,11 +26,16 @@ public sealed class RaylibInput : IInputSource
     public PointerSample ReadPointer() =>
         new(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen());
 
+    // Read from raylib's queue of key presses, not from the key states: a key pressed and let go
+    // between two polls (a quick tap on a slow frame) is in the queue but never seen as down.
     public KeyboardSample ReadKeyboard()
     {
         _pressed.Clear();
-        foreach (var (raylibKey, gameKey) in Keys)
-            if (Raylib.IsKeyPressed(raylibKey)) _pressed.Add(gameKey);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            foreach (var (raylibKey, gameKey) in Keys)
+                if ((int)raylibKey == key) _pressed.Add(gameKey);
+        }
         return new KeyboardSample(_pressed.ToArray(), Raylib.GetMouseWheelMove());
     }
 }

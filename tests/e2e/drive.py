@@ -9,7 +9,8 @@
   drive.py scribble SECONDS [SHOT]
                              one long stroke of loops over the picture for SECONDS; with SHOT a
                              screenshot of the root window is saved before the button is released
-  drive.py consent           accept the consent screen of a first launch
+  drive.py consent [TOP,BOTTOM,LEFT,RIGHT]
+                             accept the consent screen of a first launch (run with that --safe-area)
   drive.py key NAME          focus the window and press a key (Left, Escape, ...)
   drive.py drag X1 Y1 X2 Y2 [X Y ...]
                              press at the first point, move through the others, release
@@ -32,7 +33,15 @@ def sh(*args):
 
 
 def window():
-    wid = sh("search", "--name", "^Quillmoor$").split()[0]
+    # The window may not be mapped yet on a busy machine.
+    for _ in range(100):
+        found = subprocess.run(["xdotool", "search", "--name", "^Quillmoor$"], capture_output=True, text=True).stdout.split()
+        if found:
+            break
+        time.sleep(0.1)
+    else:
+        sys.exit("drive.py: no Quillmoor window")
+    wid = found[0]
     geo = dict(line.split("=") for line in sh("getwindowgeometry", "--shell", wid).splitlines())
     return wid, int(geo["X"]), int(geo["Y"]), int(geo["WIDTH"]), int(geo["HEIGHT"])
 
@@ -112,7 +121,14 @@ def main():
         sh("keyup", sys.argv[2])
         time.sleep(FRAME * 2)
     elif cmd in ("click", "consent"):
-        x, y = CONSENT_ACCEPT if cmd == "consent" else (float(sys.argv[2]), float(sys.argv[3]))
+        if cmd == "consent":
+            # The safe area shrinks the panel's content from its edges: its centre moves by half of each inset.
+            top, bottom, left, right = (int(v) for v in (sys.argv[2] if len(sys.argv) > 2 else "0,0,0,0").split(","))
+            scale = min(win[3] / CANVAS_W, win[4] / CANVAS_H)
+            x = CONSENT_ACCEPT[0] + (left - right) / scale / 2
+            y = CONSENT_ACCEPT[1] - (top - bottom) / scale / 2
+        else:
+            x, y = float(sys.argv[2]), float(sys.argv[3])
         move(win, x, y)
         sh("mousedown", "1")
         time.sleep(FRAME * 3)

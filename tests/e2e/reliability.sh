@@ -9,27 +9,18 @@
 #  3. a named pipe as the ad settings neither hangs the first frame nor swallows SIGTERM.
 # Screenshots and logs stay in $E2E_OUT.
 set -euo pipefail
-cd "$(dirname "$0")/../.."
-
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 540x960x24" bash "$0" "$@"
-fi
-
-out="${E2E_OUT:-$(mktemp -d)}"
-mkdir -p "$out"
+source "$(dirname "$0")/lib.sh"
+e2e_init reliability
 work="$(mktemp -d)"
-pids=()
 mounted=""
 cleanup() {
-  for p in "${pids[@]}"; do kill -9 "$p" 2>/dev/null || true; done
-  for p in "${pids[@]}"; do wait "$p" 2>/dev/null || true; done
+  for p in "${pids[@]}"; do kill -9 "$p" 2>/dev/null || true; wait "$p" 2>/dev/null || true; done
+  _e2e_cleanup
   if [ -n "$mounted" ]; then umount "$mounted" 2>/dev/null || true; fi
   rm -rf "$work"
 }
+pids=()
 trap cleanup EXIT
-
-dotnet build src/Quillmoor.Desktop -c Release -v quiet -nologo >/dev/null
-exe=src/Quillmoor.Desktop/bin/Release/net10.0/linux-x64/quillmoor
 
 # No fill: no advertisement interrupts the stages.
 nofill="$work/ads-nofill.json"
@@ -40,51 +31,25 @@ settings["fillRate"] = 0
 json.dump(settings, open(sys.argv[1], "w"))
 EOF
 
-log=""
-game_pid=""
-start_env=()
-fail() { echo "e2e reliability: $1"; [ -n "$log" ] && grep -v '^ALSA' "$log" | tail -20; exit 1; }
 # A page turn between days may still be on its way under load: shots wait for it to end.
 turning() { [ "$(grep -c '^Page turn: started' "$log" || true)" != "$(grep -c '^Page turn: ended' "$log" || true)" ]; }
 shot() {
   for _ in $(seq 1 40); do turning || break; sleep 0.1; done
   import -window root "$out/reliability-$1.png"
 }
-start() { # start LOGNAME ARGS...: starts the game and waits for its scene
+session() { # LOGNAME DATA ARGS...: starts the game on DATA with its log under LOGNAME
   log="$out/reliability-$1.log"; shift
-  env "${start_env[@]}" "$exe" "$@" >"$log" 2>&1 &
-  game_pid=$!
-  pids+=("$game_pid")
-  for _ in $(seq 1 80); do
-    grep -q "Scene 'GameScene' loaded" "$log" && break
-    kill -0 "$game_pid" 2>/dev/null || fail "the game died at start"
-    sleep 0.25
-  done
-  grep -q "Scene 'GameScene' loaded" "$log" || fail "the game scene never loaded"
-  sleep 1
-  # A fresh data folder starts at the consent screen.
-  if grep -q "Consent: waiting" "$log"; then python3 tests/e2e/drive.py consent; sleep 1; fi
+  start "$@"
 }
-alive() { kill -0 "$game_pid" 2>/dev/null || fail "the game died"; }
 play() { # play STAGE CONTINUE_X: solves the stage along its answer line and continues
-  python3 tests/e2e/drive.py stroke "$1"
-  sleep 1.6
-  alive
+  solve "$1"
   if [ "$1" -eq 3 ]; then
     # The third stage brings the present panel; its get button closes it.
-    python3 tests/e2e/drive.py click 540 540
+    wait_log "Present: pen skin 1 shown" 10; sleep 0.4
+    drive click 540 540
     sleep 0.5
   fi
-  # Continue; the next stage comes with a page turn. A click that came too early is repeated.
-  local turns
-  turns="$(grep -c 'Page turn: started' "$log" || true)"
-  for _ in 1 2 3; do
-    python3 tests/e2e/drive.py click "$2" 285
-    sleep 1.5
-    [ "$(grep -c 'Page turn: started' "$log" || true)" -gt "$turns" ] && break
-  done
-  sleep 1
-  alive
+  next_day "$2"
 }
 stored() { # stored DB KEY: the value in the store, 0 when absent
   python3 - "$1" "$2" <<'PY'
@@ -100,7 +65,16 @@ notice_shown() {
   convert "$out/reliability-$1.png" -crop 1x1+140+872 -format '%[fx:int(255*(p{0,0}.r-p{0,0}.b))]' info: |
     awk '{ exit !($1 > 55) }'
 }
-settle() { sleep 2; } # the page turn between stages is over
+# Starts the game with one variable of the environment set and waits only for its scene.
+launch_env() { # LOGNAME VAR=VALUE ARGS...
+  log="$out/reliability-$1.log"; local var=$2; shift 2
+  env "$var" "$exe" "$@" >"$log" 2>&1 &
+  game_pid=$!
+  pids+=("$game_pid")
+  _e2e_mark=0
+  wait_log "Scene 'GameScene' loaded" 90
+  sleep 1
+}
 
 # 1. Full disk in the middle of a session.
 disk="$work/disk"
@@ -112,10 +86,9 @@ else
 fi
 data="$disk/data"
 
-start session --data-dir "$data" --ad-settings "$nofill" --lang en
+session session "$data" --ad-settings "$nofill" --lang en
 play 1 540
 play 2 540
-settle
 shot before
 notice_shown before && fail "the notice shows before the disk is full"
 if [ -n "$mounted" ]; then
@@ -123,7 +96,6 @@ if [ -n "$mounted" ]; then
   [ "$(df --output=avail "$disk" | tail -1 | tr -d ' ')" -eq 0 ] || fail "the tmpfs did not fill up"
 fi
 play 3 290
-settle
 shot full
 if [ -n "$mounted" ]; then
   notice_shown full || fail "no 'cannot be saved' notice while the disk is full"
@@ -132,20 +104,17 @@ if [ -n "$mounted" ]; then
   rm -f "$disk/fill"
 fi
 play 47 290 # Day 4 shows stage 47 in the default stage order
-settle
 shot freed
 notice_shown freed && fail "the notice stays after the disk was freed"
-kill -9 "$game_pid"
-wait "$game_pid" 2>/dev/null || true
+kill9
 
 db="$data/prefs.db"
 [ -z "$(ls "$data" | grep 'damaged' || true)" ] || fail "a store file was moved aside: $(ls "$data")"
 [ "$(stored "$db" ClearedLevel)" = "4" ] || fail "ClearedLevel is $(stored "$db" ClearedLevel) after four stages, not 4"
 [ "$(stored "$db" TotalCoin)" = "40" ] || fail "TotalCoin is $(stored "$db" TotalCoin) after four stages, not 40"
-start restart --data-dir "$data" --ad-settings "$nofill" --lang en
+session restart "$data" --ad-settings "$nofill" --lang en
 shot restart
-kill -TERM "$game_pid"
-wait "$game_pid" 2>/dev/null || true
+stop
 [ "$(stored "$db" ClearedLevel)" = "4" ] || fail "ClearedLevel is not 4 after the restart"
 [ -z "$(ls "$data" | grep 'damaged' || true)" ] || fail "a store file was moved aside at the restart"
 if [ -n "$mounted" ]; then how="filled and freed on a tmpfs"; else how="not filled (no tmpfs)"; fi
@@ -161,19 +130,20 @@ for value in "_" "en US" "日本語" "LC_ALL=de_DE.UTF-8@äöü"; do
   extra=()
   want=1
   if [ "$i" -eq 2 ]; then extra=(--lang en); want=0; fi
-  (start_env=("$var=$value"); start "locale$i" --data-dir "$work/locale$i" --ad-settings "$nofill" "${extra[@]}"
-   grep -q "language English" "$log" || fail "$var=$value: not English"
-   lines="$(grep -c "cannot be read; using English" "$log" || true)"
-   [ "$lines" -eq "$want" ] || fail "$var=$value: $lines lines about the locale, not $want"
-   kill -TERM "$game_pid"; wait "$game_pid" 2>/dev/null || true)
+  launch_env "locale$i" "$var=$value" --data-dir "$work/locale$i" --ad-settings "$nofill" "${extra[@]}"
+  grep -q "language English" "$log" || fail "$var=$value: not English"
+  lines="$(grep -c "cannot be read; using English" "$log" || true)"
+  [ "$lines" -eq "$want" ] || fail "$var=$value: $lines lines about the locale, not $want"
+  stop
 done
 echo "e2e reliability: malformed locales start in English"
 
 # 3. A named pipe as the ad settings: the first frame comes, and the first SIGTERM ends the game.
 mkfifo "$work/ads.fifo"
-start fifo --data-dir "$work/fifo" --ad-settings "$work/ads.fifo"
+launch_env fifo "LANG=en_US.UTF-8" --data-dir "$work/fifo" --ad-settings "$work/ads.fifo"
 grep -q "not a regular file" "$log" || fail "no line about the ad settings that are not a regular file"
 kill -TERM "$game_pid"
 for _ in $(seq 1 40); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.25; done
 kill -0 "$game_pid" 2>/dev/null && fail "the game did not end on the first SIGTERM"
+game_pid=
 echo "e2e reliability: a named pipe as settings neither hangs nor keeps the game from ending"

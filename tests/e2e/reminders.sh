@@ -5,25 +5,14 @@
 # due reminder, the stand-in activates it, and the game starts from it (--from-reminder), which
 # counts the launch and sends "from_push_1". Output stays in $E2E_OUT.
 set -euo pipefail
-cd "$(dirname "$0")/../.."
-
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 540x960x24" bash "$0" "$@"
-fi
-
-out="${E2E_OUT:-$(mktemp -d)}/reminders"
-mkdir -p "$out"
+source "$(dirname "$0")/lib.sh"
+e2e_init reminders
+exe="$PWD/$exe"
 data="$(mktemp -d)"
-log="$out/game.log"
 reminders="$data/reminders.json"
-
-dotnet build src/Quillmoor.Desktop -c Release -v quiet -nologo >/dev/null
-exe="$PWD/src/Quillmoor.Desktop/bin/Release/net10.0/linux-x64/quillmoor"
-
 pids=()
-cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done; }
+cleanup() { _e2e_cleanup; for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done; }
 trap cleanup EXIT
-fail() { echo "e2e reminders: $1"; grep -v '^ALSA' "$log" 2>/dev/null | tail -15; exit 1; }
 
 # The schedule as "delay-in-minutes title" lines, measured from the file's own first entry.
 schedule() {
@@ -37,24 +26,26 @@ for r in d["scheduled"]:
 PY
 }
 
+# Waits until the schedule has N entries (the game writes it as it pauses and quits).
+scheduled() { for _ in $(seq 1 100); do [ "$(schedule 2>/dev/null | wc -l)" -eq "$1" ] && return 0; sleep 0.1; done; return 0; }
+
 "$exe" --data-dir "$data" --lang en >"$log" 2>&1 &
-game=$!; pids+=("$game")
-for _ in $(seq 1 80); do grep -q "Scene 'GameScene' loaded" "$log" && break; sleep 0.25; done
-grep -q "Scene 'GameScene' loaded" "$log" || fail "the game scene never loaded"
-sleep 1
-window="$(xdotool search --pid "$game" | head -1)"
+game_pid=$!
+wait_log "Scene 'GameScene' loaded" 90
+wait_log "House ads: .* started"
+window="$(xdotool search --pid "$game_pid" | head -1)"
 
-xdotool windowunmap --sync "$window"; sleep 1.5
-schedule >"$out/paused.txt"
+xdotool windowunmap --sync "$window"; scheduled 8
+schedule >"$out/reminders-paused.txt"
 expected_hours="714 1434 2874 4314 5754 7194 8634 10074"
-got="$(awk '{printf "%s ", $1}' "$out/paused.txt" | sed 's/ $//')"
+got="$(awk '{printf "%s ", $1}' "$out/reminders-paused.txt" | sed 's/ $//')"
 [ "$got" = "$expected_hours" ] || fail "paused schedule minutes '$got', expected '$expected_hours'"
-grep -q "^714 【Something is missing" "$out/paused.txt" || fail "the first reminder is not text 6"
+grep -q "^714 【Something is missing" "$out/reminders-paused.txt" || fail "the first reminder is not text 6"
 
-xdotool windowmap --sync "$window"; xdotool windowfocus --sync "$window"; sleep 1.5
+xdotool windowmap --sync "$window"; xdotool windowfocus --sync "$window"; scheduled 0
 [ -z "$(schedule)" ] || fail "the schedule was not emptied at resume"
 
-kill "$game"; wait "$game" || true
+stop
 [ "$(schedule | wc -l)" -eq 8 ] || fail "quitting did not schedule the series"
 
 # Make the first reminder due, then deliver it on a bus of our own.
@@ -67,12 +58,12 @@ PY
 bus="$(dbus-daemon --session --print-address=1 --print-pid=1 --fork | head -2)"
 export DBUS_SESSION_BUS_ADDRESS="$(echo "$bus" | head -1)"
 pids+=("$(echo "$bus" | tail -1)")
-/usr/bin/python3 tests/e2e/notify_server.py "$out/notifications.jsonl" >"$out/server.log" 2>&1 &
+/usr/bin/python3 tests/e2e/notify_server.py "$out/reminders-notifications.jsonl" >"$out/reminders-server.log" 2>&1 &
 pids+=("$!")
-for _ in $(seq 1 40); do grep -q ready "$out/server.log" && break; sleep 0.1; done
+for _ in $(seq 1 40); do grep -q ready "$out/reminders-server.log" && break; sleep 0.1; done
 
-timeout 30 "$exe" --deliver-reminders --data-dir "$data" >"$out/deliver.log" 2>&1 || fail "--deliver-reminders failed: $(cat "$out/deliver.log")"
-grep -q '"summary": "【Something is missing😫】"' "$out/notifications.jsonl" || fail "the due reminder was not shown"
+timeout 30 "$exe" --deliver-reminders --data-dir "$data" >"$out/reminders-deliver.log" 2>&1 || fail "--deliver-reminders failed: $(cat "$out/reminders-deliver.log")"
+grep -q '"summary": "【Something is missing😫】"' "$out/reminders-notifications.jsonl" || fail "the due reminder was not shown"
 [ "$(schedule | wc -l)" -eq 7 ] || fail "the shown reminder is still scheduled"
 
 # The activated reminder started the game from it: it counts the launch, resumes, and empties the schedule.

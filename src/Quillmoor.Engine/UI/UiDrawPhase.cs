@@ -84,6 +84,8 @@ public sealed class UiDrawPhase : IDrawPhase
             childClip = clip is { } outer ? outer.Intersect(maskRect) : maskRect;
             frame.Add(mask.ClipCommand(maskRect));
         }
+        // A turned mask costs the backend two stencil passes: none when nothing under it shows.
+        if (quad is not null && (rt is null || !AnyActive(children))) quad = null;
         if (quad is not null && rt is not null)
         {
             var (a, b, c, d) = QuadMask.Corners(world, rt.LayoutRect);
@@ -95,6 +97,13 @@ public sealed class UiDrawPhase : IDrawPhase
             Visit(frame, children[i], world, rt, alpha, childClip);
         if (quad is not null && rt is not null) frame.Add(PopMaskCommand.Instance);
         if (mask is not null && rt is not null) frame.Add(PopClipCommand.Instance);
+    }
+
+    private static bool AnyActive(List<SceneObject> children)
+    {
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && !children[i].IsDestroyed) return true;
+        return false;
     }
 
     private static void Safe(WorldRenderer r, DrawList frame, in Matrix3x2 world, float alpha)

@@ -41,8 +41,7 @@ public static class ConsentScreenBuilder
     {
         var panel = PanelKit.Create(Name, closable: false);
         // An opaque sheet of paper: nothing of the game shows through before consent.
-        panel.Backdrop.Sprite = GameArt.Get(engine, "ui/paper");
-        panel.Backdrop.Color = panel.Backdrop.Sprite is null ? GamePalette.Paper : GamePalette.White;
+        PanelKit.PaperBackdrop(panel);
         var content = panel.Content.SceneObject;
 
         var logo = UiFactory.CreateImage(content, "Logo", new Vector2(0, 690), new Vector2(640, 260), GameArt.Get(engine, "ui/logo"), GamePalette.White);

@@ -46,6 +46,17 @@ public static class PanelKit
         return panel;
     }
 
+    /// <summary>
+    /// Turns the dimmed backdrop into an opaque sheet of paper for a panel that replaces the whole
+    /// screen: it reaches the screen's edges while the content stays inside the safe area, so
+    /// nothing of the screen below shows in the strips the safe area keeps clear.
+    /// </summary>
+    public static void PaperBackdrop(Panel panel)
+    {
+        panel.Backdrop.Sprite = GameArt.Get(panel.Engine, "ui/paper");
+        panel.Backdrop.Color = panel.Backdrop.Sprite is null ? GamePalette.Paper : GamePalette.White;
+    }
+
     /// <summary>The round close button at <paramref name="position"/> of the content (canvas units from its centre).</summary>
     public static Button CloseButton(Panel panel, Vector2 position, float size = 130f)
     {

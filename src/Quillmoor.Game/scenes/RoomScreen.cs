@@ -36,7 +36,7 @@ public static class RoomScreen
         var panel = PanelKit.Create("RoomPanel");
         panel.CloseOnBackdrop = false;
         var content = panel.Content.SceneObject;
-        ScreenKit.Background(content);
+        PanelKit.PaperBackdrop(panel);
 
         ScreenKit.Card(content, "RoomFrame", RoomOffset, new Vector2(RoomCatalogue.RoomSize + 56, RoomCatalogue.RoomSize + 56));
         var holder = UiFactory.CreateRect(content, "Rooms", RoomOffset, new Vector2(RoomCatalogue.RoomSize));

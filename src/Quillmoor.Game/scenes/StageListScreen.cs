@@ -30,7 +30,7 @@ public static class StageListScreen
         var panel = PanelKit.Create("StageListPanel");
         panel.CloseOnBackdrop = false;
         var content = panel.Content.SceneObject;
-        ScreenKit.Background(content);
+        PanelKit.PaperBackdrop(panel);
         ScreenKit.TitleRibbon(content, Labels.DAYS);
         var close = PanelKit.CloseButton(panel, StageLayout.SettingsButtonOffset);
 

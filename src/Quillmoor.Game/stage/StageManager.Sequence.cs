@@ -44,6 +44,7 @@ public sealed partial class StageManager
     public void ShowNextBtn()
     {
         if (ClearedStageLevel.Value == rateLevel) _ratingPanel?.Show();
+        Log.Info("Stage: continue buttons shown");
         _btnNext?.SceneObject.SetActive(true);
         Pop(_btnNext);
         var next = _btnNext?.GetComponent<RectTransform>();
