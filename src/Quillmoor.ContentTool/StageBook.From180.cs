@@ -96,6 +96,8 @@ static partial class StageBook
                 Id = 173,
                 Answer = answer,
                 AreaWidth = 56,
+                // a zigzag over the coils is only a little shorter than they are: keep the lower end close
+                DistanceRange = new StageRange(MathF.Round(Curves.Length(answer) * 0.82f), MathF.Round(Curves.Length(answer) * 1.3f)),
                 Ink = InkStyle.Tube(Red, 10),
                 AnimationBefore = new(4, 0.1f, new StageRect(90, 170, 320, 330)),
                 Draw = (k, s) =>
