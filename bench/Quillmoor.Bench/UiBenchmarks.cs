@@ -20,21 +20,22 @@ public static class UiBenchmarks
         Build();
         var points = Enumerable.Range(0, 64).Select(i => new Vector2(60 + i * 15 % 960, 200 + i * 37 % 1600)).ToArray();
 
-        host.RunFrames(200); // warm-up: layout, caches, JIT
-        var still = Measure(2000, _ => host.Engine.Frame(1f / 60f));
+        // The shared measure warms each case up itself (JIT tiers, layout, caches) before timing it.
+        var still = Quillmoor.Bench.Measure.Run(() => host.Engine.Frame(1f / 60f), 200, 2000);
         Report("frame, pointer still", still, host.Renderer.LastFrame!.Commands.Count);
 
         host.Input.SetPointer(points[0], true);
         host.RunFrames(1);
-        var drag = Measure(2000, i => { host.Input.SetPointer(points[i % points.Length], true); host.Engine.Frame(1f / 60f); });
+        int step = 0;
+        var drag = Quillmoor.Bench.Measure.Run(() => { host.Input.SetPointer(points[step++ % points.Length], true); host.Engine.Frame(1f / 60f); }, 200, 2000);
         host.Input.SetPointer(points[0], false);
         host.RunFrames(1);
         Report("frame, pointer dragging", drag, host.Renderer.LastFrame!.Commands.Count);
 
         var hits = new List<RaycastHit>();
         var system = host.EventSystem;
-        for (int i = 0; i < 500; i++) system.RaycastAll(points[i % points.Length], hits);
-        var raycast = Measure(10000, i => system.RaycastAll(points[i % points.Length], hits));
+        int probe = 0;
+        var raycast = Quillmoor.Bench.Measure.Run(() => system.RaycastAll(points[probe++ % points.Length], hits), 500, 10000);
         Report("hit test (RaycastAll)", raycast, null);
     }
 
@@ -60,23 +61,9 @@ public static class UiBenchmarks
         }
     }
 
-    private readonly record struct Result(double MeanMicroseconds, double BytesPerRun);
-
-    private static Result Measure(int runs, Action<int> body)
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < runs; i++) body(i);
-        sw.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return new Result(sw.Elapsed.TotalMicroseconds / runs, (double)allocated / runs);
-    }
-
-    private static void Report(string what, Result r, int? commands)
+    private static void Report(string what, Quillmoor.Bench.Measurement r, int? commands)
     {
         var extra = commands is { } c ? $", {c} draw commands" : "";
-        Console.WriteLine($"UI, {Cells * 2} elements: {what}: {r.MeanMicroseconds:F1} us mean, {r.BytesPerRun:F0} bytes allocated per run{extra}");
+        Console.WriteLine($"UI, {Cells * 2} elements: {what}: {r.MeanMicroseconds:F1} us mean, {r.AllocatedBytesPerOp:F0} bytes allocated per run{extra}");
     }
 }

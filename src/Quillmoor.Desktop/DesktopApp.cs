@@ -77,7 +77,7 @@ public static class DesktopApp
                     target.SetPaused(paused);
                 }
 
-                float dt = Math.Clamp((float)((loopStart - last) / (double)Stopwatch.Frequency), 0f, options.MaxFrameTime);
+                float dt = options.FixedFrameTime ?? Math.Clamp((float)((loopStart - last) / (double)Stopwatch.Frequency), 0f, options.MaxFrameTime);
                 last = loopStart;
                 target.Frame(dt);
                 long presentStart = clock.ElapsedTicks;
@@ -86,6 +86,7 @@ public static class DesktopApp
                 if (!presented) Raylib.PollInputEvents(); // a swap polls by itself
                 perf?.Loop(presented, presented ? presentTicks : 0, clock.ElapsedTicks - loopStart);
 
+                if (options.FixedFrameTime is not null) continue;
                 double period = 1.0 / (away ? Math.Min(options.AwayFps, options.TargetFps) : options.TargetFps);
                 double rest = period - (clock.ElapsedTicks - loopStart) / (double)Stopwatch.Frequency;
                 if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));

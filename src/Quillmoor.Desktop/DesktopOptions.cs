@@ -10,6 +10,8 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public int TargetFps { get; init; } = 60;
+    /// <summary>When set, every loop advances the game by this many seconds and the loop does not wait (a fast session for measuring).</summary>
+    public float? FixedFrameTime { get; init; }
     /// <summary>Loops a second while the window is unfocused or minimised (the game is paused then).</summary>
     public int AwayFps { get; init; } = 10;
     /// <summary>4x multisampling; off by default since sprites carry their own soft edges and strokes are feathered.</summary>

@@ -28,6 +28,8 @@ var desktop = new DesktopOptions
     WindowHeight = options.Window?.Height ?? DesktopOptions.DefaultHeight,
     Msaa = options.Msaa ?? false,
     Perf = options.Perf,
+    FixedFrameTime = options.AutoPlay is null ? null : 1f / 60f,
 };
 
-return DesktopApp.Run(desktop, (input, renderer) => new DesktopGame(options, assets, input, renderer));
+return DesktopApp.Run(desktop, (input, renderer) => new DesktopGame(options, assets,
+    options.AutoPlay is { } levels ? new AutoPlay(input, levels, DesktopApp.RequestStop) : input, renderer));

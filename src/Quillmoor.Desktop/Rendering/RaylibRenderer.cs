@@ -181,6 +181,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         FramesDrawn++;
         PrepareGlyphs(commands);
+        // Pictures drawn for the first time decode side by side on worker threads, not one
+        // after another on this one when each is uploaded.
+        foreach (var command in commands)
+            if (command is QuadCommand { Texture: { } texture } && !_textures.IsCurrent(texture)) texture.Prefetch();
 
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _fit = CanvasFit.For(window);

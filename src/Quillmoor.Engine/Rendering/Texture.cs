@@ -227,7 +227,9 @@ public sealed class Texture
         {
             if (texture.IsReleased) continue;
             live++;
-            if (texture._pixels is { } p) { resident++; pixelBytes += p.Length; }
+            // A finished background decode holds its pixels too, until the texture takes them.
+            var p = texture._pixels ?? (texture._prefetch is { IsCompletedSuccessfully: true } done ? done.Result : null);
+            if (p is not null) { resident++; pixelBytes += p.Length; }
             if (texture._alpha is { } a) { maps++; alphaBytes += a.Length; }
         }
         return new TextureCensus(live, resident, pixelBytes, maps, alphaBytes);

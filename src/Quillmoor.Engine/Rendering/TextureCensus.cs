@@ -2,8 +2,8 @@ namespace Quillmoor.Engine.Rendering;
 
 /// <summary>
 /// How many textures are alive and what their CPU copies weigh: the figure that shows a leak.
-/// <see cref="Resident"/> counts textures whose RGBA pixels are in memory; alpha maps are the
-/// compact copies kept for hit-testing.
+/// <see cref="Resident"/> counts textures whose RGBA pixels are in memory (taken, or decoded in
+/// the background and waiting to be used); alpha maps are the compact copies kept for hit-testing.
 /// </summary>
 public readonly record struct TextureCensus(int Live, int Resident, long PixelBytes, int AlphaMaps, long AlphaBytes)
 {

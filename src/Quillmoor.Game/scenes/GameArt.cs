@@ -30,8 +30,6 @@ public static class GameArt
         {
             var border = Info(engine, path)?.Border ?? default;
             sprite = new Sprite(texture, path, null, border);
-            // Asked for while a screen is built, drawn right after: decode it meanwhile.
-            texture.Prefetch();
         }
         cache[path] = sprite;
         return sprite;

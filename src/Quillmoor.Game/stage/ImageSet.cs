@@ -121,7 +121,11 @@ public sealed class ImageSet : Component
         AddTexture(textures, imgAfter?.Sprite);
         AddRecordTextures(textures, model);
         foreach (var texture in textures) texture.Prefetch();
-        UnloadAllBut(textures, _stageTextures, _preloadTextures);
+        bool replaced = UnloadAllBut(textures, _stageTextures, _preloadTextures);
+        // The stage just replaced leaves its decode buffers behind, a few megabytes on the large
+        // object heap each: collect them now, in the background, while the new stage opens,
+        // rather than let the heap grow level after level until the collector gets to them.
+        if (replaced) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         _stageTextures.Clear();
         _stageTextures.AddRange(textures);
         _preloadTextures.Clear();
@@ -162,11 +166,14 @@ public sealed class ImageSet : Component
         if (sprite?.Texture is { } texture && !into.Contains(texture)) into.Add(texture);
     }
 
-    private static void UnloadAllBut(IReadOnlyList<Texture> keep, params List<Texture>[] lists)
+    /// <summary>Unloads every texture of the lists that is not kept; true when there was one.</summary>
+    private static bool UnloadAllBut(IReadOnlyList<Texture> keep, params List<Texture>[] lists)
     {
+        bool any = false;
         foreach (var list in lists)
             foreach (var texture in list)
-                if (!keep.Contains(texture)) texture.Unload();
+                if (!keep.Contains(texture)) { texture.Unload(); any = true; }
+        return any;
     }
 
     /// <summary>Switches the stage on screen to its solved state.</summary>

@@ -23,6 +23,9 @@ public sealed record CommandLineOptions
     /// <summary>Print frame, memory and texture figures to standard error.</summary>
     public bool Perf { get; init; }
 
+    /// <summary>Levels to play by itself as fast as the window allows, then quit (measuring a long session).</summary>
+    public int? AutoPlay { get; init; }
+
     /// <summary>4x multisampling on or off; null keeps the default (off).</summary>
     public bool? Msaa { get; init; }
 

@@ -33,6 +33,8 @@ public static class CommandLineParser
             (o, v) => o with { AdSettings = v.Length > 0 ? v : throw new FormatException("an empty path") }),
         new("--perf", null, "print first-frame, frame-rate, CPU, memory and texture figures to standard error",
             (o, _) => o with { Perf = true }),
+        new("--autoplay", "LEVELS", "play LEVELS levels by itself along the answer lines, as fast as the window allows, then quit (for measuring)",
+            (o, v) => o with { AutoPlay = int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : throw new FormatException("expected a positive whole number") }),
         new("--msaa", "on|off", "4x multisampling (default off: sprites and strokes carry their own soft edges)",
             (o, v) => o with { Msaa = v switch { "on" => true, "off" => false, _ => throw new FormatException("expected on or off") } }),
         new("--deliver-reminders", null, "show the reminders that are due (for a timer while the game is not running) and exit",
