@@ -12,6 +12,7 @@ static partial class StageBook
         list.AddRange(First());
         list.AddRange(Second());
         list.AddRange(Third());
+        list.AddRange(From180.All());
         list.AddRange(From190.All());
         list.AddRange(From200.All());
         // batches are drawn in any order: the catalogue stays in id order
