@@ -7,6 +7,7 @@ IBenchmark[] benchmarks =
     new TweenRunnerUpdateBenchmark(),
     new UiBenchmark(),
     new PlayBenchmark(),
+    new StageTreeBenchmark(),
     new StageListBenchmark(),
     new EraseBenchmark(),
     new PageTurnBenchmark(),

@@ -14,7 +14,7 @@ static partial class StageBook
             yield return EnvelopeFlap();
             yield return MouseSteps();
             yield return PhoneCord();
-            yield return ChairRocker();
+            yield return DragonFlame();
             yield return BulbFilament();
             yield return BikeChain();
             yield return SawTeeth();
@@ -127,37 +127,46 @@ static partial class StageBook
             };
         }
 
-        // 174: grandma's rocking chair has no rockers and can't rock the kitten to sleep
-        static StageArt ChairRocker()
+        // 174: the little dragon wants to toast a marshmallow, but no flame comes out
+        static StageArt DragonFlame()
         {
-            var answer = Curves.Smooth((230, 330), (500, 240), (770, 330));
+            var answer = Curves.Smooth((440, 560), (530, 640), (660, 660), (790, 580), (670, 490), (540, 490), (440, 560));
             return new StageArt
             {
                 Id = 174,
                 Answer = answer,
-                AreaWidth = 80,
-                Ink = InkStyle.Tube(Brown, 22),
-                AnimationAfter = new(6, 0.18f, new StageRect(160, 160, 680, 760)),
+                AreaWidth = 64,
+                Ink = InkStyle.Tube(Red, 14),
+                AnimationAfter = new(4, 0.12f, new StageRect(420, 440, 400, 260)),
                 Draw = (k, s) =>
                 {
-                    k.Paper(174, Purple.WithAlpha(35));
-                    k.Rect(-20, -20, 1040, 200, Wood, 0);
-                    k.Rect(780, 560, 170, 240, Sky, 10);
-                    k.Line(White, 8, (865, 560), (865, 800));
-                    float rock = s.Animating ? 5 * s.Swing() : 0;
-                    k.Rotated(500, 260, rock, () =>
+                    k.Paper(174, Lemon.WithAlpha(50));
+                    k.Ground(180, Green, 14);
+                    k.Tuft(560, 180); k.Tuft(900, 170);
+                    k.Tube(Green, 34, (180, 260), (90, 250), (60, 330));
+                    k.Poly(Green, (60, 330), (30, 390), (100, 360));
+                    k.Ellipse(240, 300, 130, 110, Green);
+                    k.Ellipse(250, 280, 70, 70, Lemon, 8);
+                    k.Blob(Mint, (200, 390), (150, 520), (230, 560), (280, 430));
+                    foreach (float x in new[] { 230f, 290f }) k.Rect(x - 20, 180, 40, 60, Green, 14);
+                    k.Circle(340, 560, 90, Green);
+                    k.Ellipse(410, 540, 60, 42, Green);
+                    foreach (int side in new[] { -1, 1 }) k.Poly(Lemon, (340 + side * 40, 630), (340 + side * 60, 700), (340 + side * 10, 645));
+                    k.Face(330, 575, 56, s.Mood(Mood.Sad, Mood.Delighted), mouth: false);
+                    k.Circle(440, 555, 8, Ink, 0);
+                    if (s.After)
                     {
-                        foreach (float x in new[] { 330f, 650f }) k.Tube(Brown, 20, (x, 290), (x, 470));
-                        if (s.After) s.Answer();
-                        k.Rect(290, 460, 420, 50, Wood, 14);
-                        k.Tube(Brown, 20, (320, 500), (300, 840)); k.Tube(Brown, 20, (680, 500), (700, 840));
-                        k.Rect(310, 560, 380, 270, Red, 30);
-                        foreach (float y in new[] { 640f, 740f }) k.Line(Coral, 10, (340, y), (660, y));
-                        k.Cat(500, 510, 0.6f, Grey, s.Mood(Mood.Sad, Mood.Calm), blink: s.After, tail: -1);
-                    });
-                    if (s.After) { k.Sparkle(760, 880, 12, White); k.Curve(Ink, 8, (740, 700), (770, 720), (740, 740), (770, 760)); }
-                    if (s.Before) k.Question(760, 420);
-                    else k.Celebrate(s.Phase, (150, 620, 22), (860, 400, 22));
+                        k.Flat(Kit.LinePath(answer), Orange);
+                        float f = s.Animating ? 1 + 0.12f * s.Swing() : 1;
+                        k.Scaled(560, 570, f, () => k.Flat(Kit.SmoothPath(true, (470, 565), (560, 610), (680, 600), (620, 540), (540, 530)), Yellow));
+                        s.Answer();
+                    }
+                    else k.Circle(470, 600, 16, Grey.WithAlpha(180), 6);
+                    k.Tube(Wood, 8, (920, 400), (790, 570));
+                    k.Rect(760, 560, 60, 50, s.After ? Sand : White, 14);
+                    k.Buddy(900, 180, 0.6f, Blue, s.Mood(Mood.Puzzled, Mood.Delighted), leftArm: 0, hair: Brown);
+                    if (s.Before) k.Question(620, 760);
+                    else k.Celebrate(s.Phase, (620, 820, 26), (160, 760, 22), (860, 820, 22));
                 },
             };
         }

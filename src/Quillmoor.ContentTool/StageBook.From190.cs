@@ -17,8 +17,8 @@ static partial class StageBook
             yield return BirdhouseHole();
             yield return IglooDoor();
             yield return WateringSpout();
-            yield return SumOnTheBoard();
-            yield return OctopusArm();
+            yield return TicTacToe();
+            yield return AnglerLight();
             yield return ElephantTrunk();
             yield return BalloonBasket();
         }
@@ -222,73 +222,73 @@ static partial class StageBook
             };
         }
 
-        // 187: the sum on the board waits for its answer: one plus one is ...
-        static StageArt SumOnTheBoard()
+        // 187: three crosses in a row: draw the line that wins the game
+        static StageArt TicTacToe()
         {
-            var answer = Joined(Curves.Smooth((640, 610), (680, 660), (745, 660), (775, 600), (740, 530), (640, 420)), Curves.Poly((640, 420), (790, 420)));
+            var answer = Curves.Poly((230, 770), (770, 230));
             return new StageArt
             {
                 Id = 187,
                 Answer = answer,
-                Ink = InkStyle.Plain(16) with { Color = White },
+                Ink = InkStyle.Tube(Red, 16),
                 Draw = (k, s) =>
                 {
-                    k.Paper(187, Orange.WithAlpha(30));
-                    k.Rect(-20, -20, 1040, 140, Wood, 0);
-                    k.Rect(60, 330, 880, 440, Brown, 20);
-                    k.Rect(90, 360, 820, 380, Leaf.WithAlpha(255), 8);
-                    k.Flat(Kit.RoundRectPath(90, 360, 820, 380, 8), DarkGrey.WithAlpha(120));
-                    var chalk = White;
-                    k.Line(chalk, 16, (160, 600), (190, 630), (190, 420));
-                    k.Line(chalk, 16, (250, 520), (350, 520)); k.Line(chalk, 16, (300, 470), (300, 570));
-                    k.Line(chalk, 16, (410, 600), (440, 630), (440, 420));
-                    k.Line(chalk, 16, (500, 490), (590, 490)); k.Line(chalk, 16, (500, 550), (590, 550));
-                    if (s.After) { s.Answer(); k.Star(850, 680, 30, Yellow); }
-                    k.Rect(700, 330, 100, 26, White, 8);
-                    k.Buddy(200, 100, 0.8f, Red, s.Mood(Mood.Puzzled, Mood.Delighted), rightArm: s.After ? 1 : 0, hair: Ink);
-                    k.Buddy(800, 100, 0.7f, Blue, s.Mood(Mood.Calm, Mood.Delighted), leftArm: 0, hair: Grey);
-                    if (s.Before) k.Question(690, 880);
-                    else k.Celebrate(s.Phase, (500, 880, 26), (360, 220, 22), (640, 240, 22));
+                    k.Paper(187, Sky.WithAlpha(60));
+                    k.Rect(150, 150, 700, 700, White, 20);
+                    foreach (float v in new[] { 383f, 616f })
+                    {
+                        k.Line(Ink, 12, (v, 190), (v, 810));
+                        k.Line(Ink, 12, (190, v), (810, v));
+                    }
+                    foreach (var (x, y) in new[] { (267f, 733f), (500f, 500f), (733f, 267f) })
+                    {
+                        k.Line(Blue, 20, (x - 60, y - 60), (x + 60, y + 60));
+                        k.Line(Blue, 20, (x - 60, y + 60), (x + 60, y - 60));
+                    }
+                    foreach (var (x, y) in new[] { (500f, 733f), (733f, 500f), (267f, 267f) })
+                        using (var o = Kit.StrokePaint(Red, 20)) k.Canvas.DrawCircle(x, y, 62, o);
+                    if (s.After) s.Answer();
+                    k.Cat(100, 60, 0.45f, Orange, s.Mood(Mood.Puzzled, Mood.Delighted), tail: 0);
+                    k.Bird(900, 100, 0.5f, Blue, s.Mood(Mood.Calm, Mood.Delighted), dir: -1);
+                    if (s.Before) k.Question(900, 880);
+                    else k.Celebrate(s.Phase, (100, 900, 26), (900, 900, 24), (900, 560, 22));
                 },
             };
         }
 
-        // 188: the octopus has seven curly arms and misses its eighth
-        static StageArt OctopusArm()
+        // 188: deep in the sea, the anglerfish's light floats away: it needs the stalk that holds it
+        static StageArt AnglerLight()
         {
-            var answer = Curves.Curl(640, 420, 840, 260, 62, 1);
+            var answer = Curves.Smooth((470, 560), (460, 700), (540, 810), (650, 830), (720, 770));
             return new StageArt
             {
                 Id = 188,
                 Answer = answer,
-                Ink = InkStyle.Tube(Purple, 26),
-                AnimationAfter = new(6, 0.16f, new StageRect(120, 120, 760, 800)),
+                Ink = InkStyle.Tube(DarkGrey, 12),
+                AnimationAfter = new(6, 0.16f, new StageRect(590, 600, 280, 280)),
                 Draw = (k, s) =>
                 {
-                    k.Paper(188, Water.WithAlpha(190));
-                    k.Ground(120, Sand, 12);
-                    k.Tube(Leaf, 22, (110, 120), (80, 300), (130, 460), (90, 620));
-                    k.Tube(Leaf, 22, (920, 120), (950, 260), (900, 400));
-                    for (int i = 0; i < 6; i++)
-                    {
-                        float y = 700 + ((i * 90 + (s.Animating ? s.Phase * 200 : 0)) % 220);
-                        k.Circle(200 + i * 120 + (i % 2) * 30, y, 12 + i % 3 * 4, White.WithAlpha(160), 6);
-                    }
-                    (float, float)[] roots = [(380, 430), (430, 400), (480, 390), (530, 390), (580, 400)];
-                    float[] lean = [-1, -0.6f, -0.1f, 0.4f, 0.9f];
-                    for (int i = 0; i < roots.Length; i++)
-                    {
-                        var (x, y) = roots[i];
-                        float w = 8 * s.Swing(i * 0.2f);
-                        k.Tube(Purple, 26, (x, y), (x + lean[i] * 80 + w, y - 120), (x + lean[i] * 110, y - 220), (x + lean[i] * 150 + 40, y - 230 - w));
-                    }
-                    k.Tube(Purple, 26, (360, 440), (250, 380), (190, 260), (230, 200));
-                    k.Tube(Purple, 26, (620, 420), (560, 300), (590, 200));
+                    k.Paper(188, Navy.WithAlpha(250));
+                    k.Ground(110, DarkGrey, 12);
+                    var rng = new Random(188);
+                    for (int i = 0; i < 10; i++) k.Circle(rng.Next(80, 920), rng.Next(200, 940), rng.Next(6, 12), Sky.WithAlpha(90), 5);
+                    float glow = s.After ? (s.Animating ? 1 + 0.2f * s.Swing() : 1) : 0.5f;
+                    if (s.After) k.Flat(Kit.OvalPath(730, 740, 110 * glow, 110 * glow), Lemon.WithAlpha(110));
+                    k.Poly(Purple, (230, 400), (120, 500), (120, 300));
+                    k.Blob(Purple, (240, 400), (330, 560), (480, 580), (600, 460), (560, 300), (400, 250), (280, 320));
+                    k.Shape(Kit.SmoothPath(true, (600, 460), (520, 420), (600, 360), (560, 300)), Ink, 8);
+                    foreach (var (x, y) in new[] { (575f, 430f), (560f, 390f), (580f, 340f) }) k.Poly(White, (x, y), (x - 24, y - 10), (x - 4, y - 22));
+                    k.Face(430, 450, 70, s.Mood(Mood.Sad, Mood.Delighted), mouth: false);
                     if (s.After) s.Answer();
-                    k.Blob(Purple, (500, 820), (640, 760), (680, 560), (620, 400), (500, 370), (380, 400), (320, 560), (360, 760));
-                    k.Face(500, 560, 90, s.Mood(Mood.Sad, Mood.Delighted));
-                    if (s.Before) k.Question(800, 520);
-                    else k.Celebrate(s.Phase, (800, 620, 26), (200, 760, 22), (760, 860, 22));
+                    k.Circle(730, 740, 30, s.After ? Yellow : Grey);
+                    foreach (var (x, y, d) in new[] { (800f, 380f, -1), (860f, 520f, -1) })
+                    {
+                        k.Ellipse(x, y, 44, 26, Orange);
+                        k.Poly(Orange, (x + 40, y), (x + 74, y + 20), (x + 74, y - 20));
+                        k.Face(x - 14, y + 4, 20, s.Mood(Mood.Worried, Mood.Happy), mouth: false);
+                    }
+                    if (s.Before) k.Question(820, 700);
+                    else k.Celebrate(s.Phase, (200, 780, 22), (860, 880, 20));
                 },
             };
         }

@@ -18,7 +18,7 @@ static partial class StageBook
             yield return SnakeBody();
             yield return CoasterLoop();
             yield return Tightrope();
-            yield return EggYolk();
+            yield return Lasso();
             yield return Lightning();
             yield return TrophyHandle();
         }
@@ -236,29 +236,32 @@ static partial class StageBook
             };
         }
 
-        // 198: the egg in the pan has lost its sunny yolk
-        static StageArt EggYolk()
+        // 198: the cowboy swings his rope, but it has no loop to catch the post
+        static StageArt Lasso()
         {
-            var answer = Curves.Circle(500, 520, 80);
+            var answer = Curves.Arc(720, 520, 140, 85, 180, 540);
             return new StageArt
             {
                 Id = 198,
                 Answer = answer,
-                Ink = InkStyle.Tube(Orange, 12),
+                AreaWidth = 60,
+                Ink = InkStyle.Tube(Wood, 12),
                 Draw = (k, s) =>
                 {
-                    k.Paper(198, Lemon.WithAlpha(60));
-                    for (int y = 60; y < 1000; y += 120)
-                        for (int x = 60 + (y / 120 % 2) * 60; x < 1000; x += 120) k.Flat(Kit.RoundRectPath(x, y, 50, 50, 8), Sky.WithAlpha(50));
-                    k.Tube(DarkGrey, 40, (760, 420), (960, 300));
-                    k.Circle(500, 500, 300, DarkGrey);
-                    k.Circle(500, 500, 250, Grey, 8);
-                    k.Blob(White, (500, 720), (640, 680), (700, 540), (650, 380), (520, 320), (380, 350), (300, 480), (350, 660));
-                    if (s.After) { k.Circle(500, 520, 80, Yellow, 0); s.Answer(); k.Face(500, 520, 50, Mood.Delighted); }
-                    else k.Face(560, 430, 46, Mood.Sad);
-                    k.Buddy(150, 100, 0.55f, White, s.Mood(Mood.Puzzled, Mood.Delighted), rightArm: s.After ? 1 : 0, hair: Red);
-                    if (s.Before) k.Question(780, 760, 1.2f);
-                    else k.Celebrate(s.Phase, (840, 820, 26), (180, 880, 22), (860, 160, 22));
+                    k.Paper(198, Orange.WithAlpha(40));
+                    k.Sun(860, 860, 46, Mood.Calm);
+                    k.Ground(200, Sand, 12);
+                    k.Rect(560, 200, 30, 200, Brown, 6); k.Rect(860, 200, 30, 200, Brown, 6);
+                    k.Rect(540, 300, 370, 26, Wood, 6);
+                    k.Rect(700, 200, 40, 420, Brown, 8);
+                    k.Face(720, 580, 26, s.Mood(Mood.Puzzled, Mood.Happy), mouth: false);
+                    var hand = k.Buddy(250, 200, 0.85f, Red, s.Mood(Mood.Sad, Mood.Delighted), rightArm: 1, hair: Brown);
+                    k.Rect(170, 440, 160, 26, Brown, 10);
+                    k.Rect(205, 460, 90, 60, Brown, 20);
+                    k.Tube(Wood, 12, hand, (430, 570), (580, 520));
+                    if (s.After) s.Answer();
+                    if (s.Before) k.Question(720, 760);
+                    else k.Celebrate(s.Phase, (460, 760, 26), (600, 880, 22), (880, 620, 22));
                 },
             };
         }

@@ -21,7 +21,7 @@ put_pref PenSkinSelected int 1
 
 start "$data"
 shot day5
-drive click 980 1650; sleep 0.8; shot album       # the album button, second band right
+open_panel 980 1650 AlbumPanel; shot album        # the album button, second band right
 drive drag 800 1300 300 1300; sleep 0.8; shot album-page2
 drive key Left; sleep 0.8
 drive click 816 1236                              # the video button on the third skin's cell
@@ -37,7 +37,7 @@ drive stroke 5 --shot "$out/collection-ink-mid-stroke.png"; sleep 0.5
 stop
 
 start "$data"
-drive click 980 1650; sleep 0.8; shot relaunch-album
+open_panel 980 1650 AlbumPanel; shot relaunch-album
 stop
 expect PenSkinSelected 2 "the selected skin is kept"
 expect InkCherry_IsUnlocked 1 "the unlocked ink is kept"

@@ -16,6 +16,8 @@
 #                         (again if a busy machine cut the stroke short).
 #   next_day X            tap the continue button at canvas x X (y 285) and wait for the page turn
 #                         to the next day to end.
+#   open_panel X Y NAME   tap canvas point X Y (again if a busy machine lost the tap) until the
+#                         game logs that panel NAME opened.
 #   drive ARGS / shot NAME / pref KEY / expect KEY VALUE WHAT / fail WHY / alive
 #
 # $log is the running game's log, $game_pid its process, $data its data folder.
@@ -136,6 +138,19 @@ next_day() { # X
   wait_log "^Page turn: ended"
   sleep 0.3
   mark
+}
+
+open_panel() { # X Y NAME
+  mark
+  for _ in 1 2 3; do
+    drive click "$1" "$2"
+    for _ in $(seq 1 30); do
+      if logged "^Panel '$3' opened"; then sleep 0.5; return 0; fi # it fades and springs in
+      alive
+      sleep 0.1
+    done
+  done
+  fail "panel $3 did not open"
 }
 
 pref() { # KEY [DATA]: the stored value, 0 when absent

@@ -31,7 +31,7 @@ wait_log "Consent: given" 10
 expect GDPR_OK 0 "accepting gave consent"
 
 # The settings panel's corner: the picture moves between two shots, a tap opens the page.
-drive click 100 1800; sleep 1; shot corner-a; sleep 0.5; shot corner-b
+open_panel 100 1800 SettingsPanel; sleep 0.5; shot corner-a; sleep 0.5; shot corner-b
 for s in a b; do convert "$out/promo-corner-$s.png" -crop 100x100+110+648 +repage "$out/promo-corner-$s-picture.png"; done
 [ "$(compare -metric AE "$out/promo-corner-a-picture.png" "$out/promo-corner-b-picture.png" null: 2>&1 || true)" != "0" ] || fail "the corner's picture does not animate"
 drive click 540 530; links_opened 1

@@ -21,8 +21,7 @@ put_pref TotalCoin int 150
 
 start_room
 shot button
-drive click 140 320   # the room button, left of the play row
-sleep 0.8
+open_panel 140 320 RoomPanel   # the room button, left of the play row
 shot empty
 drive click 540 440   # the buy button
 sleep 1.6
@@ -33,8 +32,7 @@ stop
 
 # The rug lies on the floor in front of the window wall: the relaunched room shows it again.
 start_room
-drive click 140 320
-sleep 0.8
+open_panel 140 320 RoomPanel
 shot relaunch
 empty="$(grey empty 300 470 440 120)"
 again="$(grey relaunch 300 470 440 120)"

@@ -23,15 +23,7 @@ links_opened() { for _ in $(seq 1 100); do [ "$(cat "$opened" 2>/dev/null | wc -
 pixel() { convert "$out/settings-$1.png" -crop 1x1+$(($2 / 2))+$(((1920 - $3) / 2)) -format '%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]' info:; }
 green() { read -r r g b <<<"$(pixel "$1" "$2" "$3")"; [ "$g" -gt $((r + 60)) ]; }
 
-# Opens the panel with the cog, again if a busy machine lost the click: the backdrop dims the top edge.
-open_settings() { # SHOT
-  for _ in 1 2 3; do
-    drive click 100 1800; sleep 0.8; shot "$1"
-    read -r r _ _ <<<"$(pixel "$1" 540 1910)"
-    [ "$r" -lt 200 ] && return 0
-  done
-  fail "the settings panel did not open"
-}
+open_settings() { open_panel 100 1800 SettingsPanel; sleep 0.3; shot "$1"; } # SHOT
 
 # Switch tracks sit at canvas x 810; the point just left of the centre shows the track's colour.
 sound_y=1350 vibration_y=1180 follow=(500 980)

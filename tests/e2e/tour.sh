@@ -29,7 +29,7 @@ start "$data" "${args[@]}"
 shot new-day1
 solve 1
 shot new-solved
-drive click 100 1800; sleep 1; shot new-settings
+open_panel 100 1800 SettingsPanel; shot new-settings
 close new-settings
 stop
 
@@ -65,12 +65,12 @@ put_pref RoomLevel int 4
 for ink in InkCocoa InkCherry InkSky InkLeaf InkGold InkRainbow; do put_pref "${ink}_IsUnlocked" int 1; done
 start "$data" "${args[@]}"
 shot back-day41
-drive click 100 1800; sleep 1; shot back-settings; close back-settings
-drive click 100 1650; sleep 1; shot back-stagelist; close back-stagelist
-drive click 980 1650; sleep 1; shot back-album; close back-album
-drive click 140 280; sleep 1.2; shot back-room; close back-room
+open_panel 100 1800 SettingsPanel; shot back-settings; close back-settings
+open_panel 100 1650 StageListPanel; shot back-stagelist; close back-stagelist
+open_panel 980 1650 AlbumPanel; shot back-album; close back-album
+open_panel 140 280 RoomPanel; shot back-room; close back-room
 drive click 940 280; sleep 1; shot back-hint
 drive click 700 280; sleep 0.6; shot back-ink
-drive click 980 1650; sleep 1; drive click 540 960; sleep 0.6; shot back-album-backdrop
+open_panel 980 1650 AlbumPanel; drive click 540 960; sleep 0.6; shot back-album-backdrop
 stop
 echo "tour: screenshots in $out"

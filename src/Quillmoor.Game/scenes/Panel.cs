@@ -55,7 +55,10 @@ public sealed class Panel : Component
         Restack(open);
         bool wasOpen = SceneObject.ActiveSelf;
         SceneObject.SetActive(true);
-        if (!wasOpen) Opened?.Invoke();
+        if (wasOpen) return;
+        // One line per opening and closing: what the player had in front of them, in the log.
+        Log.Info($"Panel '{SceneObject.Name}' opened");
+        Opened?.Invoke();
     }
 
     public void Close()
@@ -64,6 +67,7 @@ public sealed class Panel : Component
         OpenList(Engine).Remove(this);
         if (!SceneObject.ActiveSelf) return;
         SceneObject.SetActive(false);
+        Log.Info($"Panel '{SceneObject.Name}' closed");
         Closed?.Invoke();
     }
 
