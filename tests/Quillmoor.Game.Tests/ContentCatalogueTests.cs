@@ -33,12 +33,9 @@ public class ContentCatalogueTests
     [Fact]
     public void Committed_catalogue_lists_its_stages_in_id_order_and_writes_back_unchanged()
     {
-        // stages are drawn in batches from both ends of 1..200, so the ids may have a gap until all are drawn
+        // every id of the default stage order, each once
         var stages = Committed.Value.Stages;
-        Assert.True(stages.Count >= 100, $"only {stages.Count} stages");
-        Assert.Equal(Enumerable.Range(1, 100), stages.Take(100).Select(s => s.Id));
-        Assert.Equal(stages.Select(s => s.Id).Order().Distinct(), stages.Select(s => s.Id));
-        Assert.All(stages, s => Assert.InRange(s.Id, 1, 200));
+        Assert.Equal(Enumerable.Range(1, 200), stages.Select(s => s.Id));
         Assert.True(stages.Take(3).All(s => s.Nav != null), "the first stages carry a navigation guide");
         Assert.Equal(File.ReadAllText(Path.Combine(Assets, StageCatalogue.AssetPath + ".json")), Committed.Value.ToJson());
     }
@@ -55,15 +52,17 @@ public class ContentCatalogueTests
         Assert.Contains(stages, s => s.HeightRange.Min == 0);
     }
 
-    [Fact]
-    public void The_first_forty_days_of_the_default_order_show_forty_different_stages()
+    [Theory]
+    [InlineData(40)]
+    [InlineData(200)]
+    public void The_first_days_of_the_default_order_show_as_many_different_stages(int days)
     {
         // an id the catalogue lacks falls back to the catalogue's entry for the level, which
-        // repeats a stage met a few days before
+        // repeats a stage met a few days before; 200 days are one whole pass of the order
         var stage = new GameFixture().Stage;
-        var days = Enumerable.Range(1, 40).Select(stage.GetStageIdFromLevel).ToList();
-        Assert.Equal(40, days.Distinct().Count());
-        Assert.Equal(RemoteConfigDataStore.DefaultStageIdList.Take(40), days);
+        var shown = Enumerable.Range(1, days).Select(stage.GetStageIdFromLevel).ToList();
+        Assert.Equal(days, shown.Distinct().Count());
+        Assert.Equal(RemoteConfigDataStore.DefaultStageIdList.Take(days), shown);
     }
 
     [Fact]
