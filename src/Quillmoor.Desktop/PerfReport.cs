@@ -16,8 +16,9 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
     private bool _firstShown;
     private double _windowStart;
     private const double HitchMs = 50;
-    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart;
+    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart, _heldAtStart;
     private TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+    private TimeSpan _jitAtLoopStart = System.Runtime.JitInfo.GetCompilationTime();
 
     /// <param name="loopTicks">Stopwatch ticks of the loop's work (frame and present, no waiting).</param>
     public void Loop(bool presented, long presentTicks, long loopTicks)
@@ -27,8 +28,11 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         _longestLoop = Math.Max(_longestLoop, loopTicks);
         _loopNumber++;
         double loopMs = loopTicks * 1000.0 / Stopwatch.Frequency;
-        // A hitch is worth a line of its own: which loop, how long, how much of it was drawing.
-        if (loopMs > HitchMs) Write($"loop {_loopNumber} took {loopMs:F0} ms ({presentTicks * 1000.0 / Stopwatch.Frequency:F0} ms drawing)");
+        // A hitch is worth a line of its own: which loop, how long, how much of it was drawing and
+        // how much compiling code met for the first time.
+        var jit = System.Runtime.JitInfo.GetCompilationTime();
+        if (loopMs > HitchMs) Write($"loop {_loopNumber} took {loopMs:F0} ms ({presentTicks * 1000.0 / Stopwatch.Frequency:F0} ms drawing, {(jit - _jitAtLoopStart).TotalMilliseconds:F0} ms compiling)");
+        _jitAtLoopStart = jit;
         if (presented && !_firstShown)
         {
             _firstShown = true;
@@ -43,7 +47,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         long frames = renderer.FramesPresented - _framesAtStart;
         double presentMs = frames > 0 ? _presentTicks * 1000.0 / Stopwatch.Frequency / frames : 0;
         Write($"t={now:F0}s loops={_loops / span:F1}/s fps={frames / span:F1} present_ms={presentMs:F2} " +
-              $"longest_loop_ms={_longestLoop * 1000.0 / Stopwatch.Frequency:F1} " +
+              $"longest_loop_ms={_longestLoop * 1000.0 / Stopwatch.Frequency:F1} held={renderer.HeldLoops - _heldAtStart} " +
               $"lines_ms={(frames > 0 ? (renderer.LineTicks - _lineTicksAtStart) * 1000.0 / Stopwatch.Frequency / frames : 0):F3} " +
               $"cpu={100 * (cpu - _cpuAtStart).TotalSeconds / span:F0}% rss={process.WorkingSet64 / 1e6:F1}MB " +
               $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
@@ -54,6 +58,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         _longestLoop = 0;
         _framesAtStart = renderer.FramesPresented;
         _lineTicksAtStart = renderer.LineTicks;
+        _heldAtStart = renderer.HeldLoops;
         _cpuAtStart = cpu;
     }
 

@@ -10,7 +10,7 @@ namespace Quillmoor.Desktop.Rendering;
 /// is released or unloaded (at the end of that frame) or has
 /// gone unused for a while. After an upload a texture that can read its pixels again drops its
 /// CPU copy. Pixels are premultiplied on upload (engine textures hold straight alpha), and
-/// every copy has clamped edges and mipmaps with trilinear filtering, unless the texture asks
+/// every copy has clamped edges and mipmaps (made on the CPU: <see cref="MipChain"/>) with trilinear filtering, unless the texture asks
 /// for none (a texture painted every frame: bilinear then). Nine-slice pieces ask for
 /// a second copy without mipmaps: a piece squeezed far below its size would otherwise sample a
 /// small level whose texels average across the slice borders, and its edges show smudges of the
@@ -138,20 +138,22 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         Uploads++;
         UploadedTexels += (long)texture.Width * texture.Height;
-        fixed (byte* p = Premultiplied(texture, texture.Bounds))
+        bool levels = mipmaps && texture.Mipmaps;
+        int count = levels ? TextureUpload.PackPremultipliedWithLevels(texture, ref _scratch) : 1;
+        if (!levels) TextureUpload.PackPremultiplied(texture, texture.Bounds, ref _scratch);
+        fixed (byte* p = _scratch)
         {
             var image = new Image
             {
                 Data = p,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            if (mipmaps && texture.Mipmaps) FinishLevels(ref gpu);
-            else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             texture.DropPixels();
             return gpu;
         }
