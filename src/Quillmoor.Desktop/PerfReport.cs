@@ -50,7 +50,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
               $"longest_loop_ms={_longestLoop * 1000.0 / Stopwatch.Frequency:F1} held={renderer.HeldLoops - _heldAtStart} " +
               $"lines_ms={(frames > 0 ? (renderer.LineTicks - _lineTicksAtStart) * 1000.0 / Stopwatch.Frequency / frames : 0):F3} " +
               $"cpu={100 * (cpu - _cpuAtStart).TotalSeconds / span:F0}% rss={process.WorkingSet64 / 1e6:F1}MB " +
-              $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
+              $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gc_committed={GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
               $"cpu_textures={Texture.Census()}");
         _windowStart = now;
         _loops = 0;
