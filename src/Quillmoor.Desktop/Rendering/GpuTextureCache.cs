@@ -5,7 +5,7 @@ namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of engine textures, keyed by the texture object. A texture is uploaded on
-/// first use, re-uploaded when its <see cref="Texture.Version"/> moves (in place when the size
+/// first use, re-uploaded when its <see cref="Texture.Version"/> moves (a texture without mipmaps in place when the size
 /// is the same, and then only the rectangle the texture reports as changed), and freed once it
 /// is released or unloaded (at the end of that frame) or has
 /// gone unused for a while. After an upload a texture that can read its pixels again drops its
@@ -161,8 +161,11 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private void Update(Entry entry, Texture texture)
     {
-        if (entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
+        // A picture with levels is sent again whole, its levels made anew; only a flat one (a
+        // picture painted as it is shown) gets its changed rectangle alone.
+        if (texture.Mipmaps || entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
         {
+            texture.TakeChangedRegion();
             Unload(entry);
             entry.Gpu = Upload(texture);
             return;
@@ -184,14 +187,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 if (entry.FullSizeOnly is { } flat) Raylib.UpdateTextureRec(flat, rect, p);
             }
         }
-        if (texture.Mipmaps) FinishLevels(ref entry.Gpu);
         texture.DropPixels();
-    }
-
-    private static void FinishLevels(ref Texture2D gpu)
-    {
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
     private byte[] Premultiplied(Texture texture, RectI region)
