@@ -101,28 +101,16 @@ public sealed class GameEngine : IFrameTarget
         {
             float dt = Clock.DeltaTime;
             RunPosted();
-            Scenes.Update(dt);
-            Lifecycle.StartPass();
-            Keyboard.Sample(Input);
-            try { InputPhase?.DispatchInput(this); }
-            catch (Exception e) { PassFailed("input", e); }
-            _fixedAccumulator += dt;
-            int steps = 0;
-            while (_fixedAccumulator >= GameClock.FixedStep - 1e-7 && steps++ < 8)
+            if (Scenes.Update(dt))
             {
-                _fixedAccumulator -= GameClock.FixedStep;
-                Clock.FixedTime += GameClock.FixedStep;
-                Lifecycle.FixedPass();
+                // The frame in which a background load builds its scene does only that and the
+                // destroys, and draws nothing (the frame before stays on screen): building is
+                // the long part, and the new objects start and are drawn from the next frame,
+                // so no single frame does both.
+                Lifecycle.DestroyPass();
+                return;
             }
-            if (steps >= 8) _fixedAccumulator = 0; // a long hitch is not caught up step by step
-            Lifecycle.UpdatePass();
-            FrameProvider.Run();
-            Routines.RunPass();
-            DelayedCalls.RunPass();
-            TimeProvider.Tick();
-            Tweens.Update(dt);
-            Routines.RunEndOfFramePass();
-            Lifecycle.DestroyPass();
+            RunPasses(dt);
         }
         _drawList.Clear();
         try
@@ -131,6 +119,31 @@ public sealed class GameEngine : IFrameTarget
             Renderer.Render(_drawList);
         }
         catch (Exception e) { PassFailed("drawing", e); }
+    }
+
+    private void RunPasses(float dt)
+    {
+        Lifecycle.StartPass();
+        Keyboard.Sample(Input);
+        try { InputPhase?.DispatchInput(this); }
+        catch (Exception e) { PassFailed("input", e); }
+        _fixedAccumulator += dt;
+        int steps = 0;
+        while (_fixedAccumulator >= GameClock.FixedStep - 1e-7 && steps++ < 8)
+        {
+            _fixedAccumulator -= GameClock.FixedStep;
+            Clock.FixedTime += GameClock.FixedStep;
+            Lifecycle.FixedPass();
+        }
+        if (steps >= 8) _fixedAccumulator = 0; // a long hitch is not caught up step by step
+        Lifecycle.UpdatePass();
+        FrameProvider.Run();
+        Routines.RunPass();
+        DelayedCalls.RunPass();
+        TimeProvider.Tick();
+        Tweens.Update(dt);
+        Routines.RunEndOfFramePass();
+        Lifecycle.DestroyPass();
     }
 
     // A fault in one pass is logged and the game goes on with the next frame.

@@ -64,10 +64,11 @@ public sealed class SceneManager
         return op;
     }
 
-    /// <summary>Advances background loads; called at the start of each frame.</summary>
-    internal void Update(float dt)
+    /// <summary>Advances background loads; called at the start of each frame. True when one replaced the active scene.</summary>
+    internal bool Update(float dt)
     {
-        if (_loads.Count == 0) return;
+        if (_loads.Count == 0) return false;
+        bool activated = false;
         foreach (var op in _loads.ToArray())
         {
             if (op.Progress >= 0.9f && op.AllowActivation)
@@ -76,11 +77,13 @@ public sealed class SceneManager
                 LoadScene(op.SceneName);
                 op.Progress = 1f;
                 op.IsDone = true;
+                activated = true;
                 continue;
             }
             op.Elapsed += dt;
             op.Progress = op.LoadSeconds <= 0 ? 0.9f : MathF.Min(0.9f, 0.9f * op.Elapsed / op.LoadSeconds);
         }
+        return activated;
     }
 
     internal void MoveToPersistent(SceneObject root)

@@ -34,10 +34,13 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IDis
 
     public LocalNotification? LaunchNotification { get; }
 
+    // Registered at every start: the file is written only when the channel is new or changed.
     public void RegisterChannel(NotificationChannel channel) => Change(s =>
     {
+        if (s.Channels.Count(c => c.Id == channel.Id) == 1 && s.Channels.Contains(channel)) return false;
         s.Channels.RemoveAll(c => c.Id == channel.Id);
         s.Channels.Add(channel);
+        return true;
     });
 
     public void Send(LocalNotification notification)
@@ -112,13 +115,19 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IDis
         return launch;
     }
 
-    private void Change(Action<ReminderSchedule> change)
+    private void Change(Action<ReminderSchedule> change) => Change(s =>
+    {
+        change(s);
+        return true;
+    });
+
+    /// <param name="change">Changes the schedule; false when it left it as it was (nothing is written then).</param>
+    private void Change(Func<ReminderSchedule, bool> change)
     {
         lock (_gate)
         {
             var schedule = ReminderSchedule.Load(_path);
-            change(schedule);
-            schedule.Save(_path);
+            if (change(schedule)) schedule.Save(_path);
         }
     }
 }

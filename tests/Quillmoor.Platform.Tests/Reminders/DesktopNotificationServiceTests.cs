@@ -49,6 +49,22 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_channel_registered_again_unchanged_leaves_the_file_alone_and_a_changed_one_replaces_it()
+    {
+        var channel = new NotificationChannel("regularly", "regularly push", "Notification is pushed regularly", 4);
+        using var service = Service();
+        service.RegisterChannel(channel);
+        var written = File.GetLastWriteTimeUtc(service.FilePath);
+        File.SetLastWriteTimeUtc(service.FilePath, written.AddDays(-1));
+
+        service.RegisterChannel(channel);
+        Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(service.FilePath));
+
+        service.RegisterChannel(channel with { Importance = 3 });
+        Assert.Equal(3, ReminderSchedule.Load(service.FilePath).Channels.Single().Importance);
+    }
+
+    [Fact]
     public void Without_a_notification_service_due_reminders_stay_scheduled()
     {
         using var service = new DesktopNotificationService(_folder.Path, new NoDesktopNotifier(), _clock);
