@@ -121,12 +121,14 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
     public void Frame(float deltaSeconds)
     {
         // Frame 1 is the loading screen alone; services come before frame 2, the stage
-        // catalogue before frame 3, each while the loading bar fills; the room data is read on a
-        // worker meanwhile.
+        // catalogue before frame 3, each while the loading bar fills. Meanwhile workers read the
+        // room data and give the JSON readers their first use, so the game scene's first frames
+        // do not compile them.
         if (_frames == 1) StartServices();
         else if (_frames == 2)
         {
             GameContent.ReadRoomsInBackground(_engine);
+            Task.Run(ReminderSchedule.WarmUp);
             GameContent.Catalogue(_engine);
         }
         _frames++;

@@ -26,6 +26,18 @@ public static class PrefsUtility
     public static Dictionary<TKey, TValue>? LoadDict<TKey, TValue>(string key, Dictionary<TKey, TValue> defaultValue) where TKey : notnull =>
         GameServices.Preferences.HasKey(key) ? Deserialize<Dictionary<TKey, TValue>>(GameServices.Preferences.GetString(key)) : defaultValue;
 
+    /// <summary>
+    /// Writes and reads back one value of each stored shape, so the serializers' first use
+    /// (tens of milliseconds of compiling) happens where this runs: on a worker during the
+    /// loading bar, not when the game scene's components first read their lists.
+    /// </summary>
+    public static void WarmUp()
+    {
+        _ = Deserialize<Dictionary<int, bool>>(Serialize(new Dictionary<int, bool> { [1] = true }));
+        _ = Deserialize<List<int>>(Serialize(new List<int> { 1 }));
+        _ = Deserialize<List<string>>(Serialize(new List<string> { "a" }));
+    }
+
     private static string Serialize<T>(T value) =>
         Convert.ToBase64String(TypeInfo<T>() is { } info ? JsonSerializer.SerializeToUtf8Bytes(value, info) : JsonSerializer.SerializeToUtf8Bytes(value));
 

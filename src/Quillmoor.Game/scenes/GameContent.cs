@@ -70,7 +70,12 @@ public static class GameContent
         var json = engine.Assets.Load<string>(RoomCatalogue.AssetPath);
         RoomReads.AddOrUpdate(engine, json is null
             ? Task.FromResult(new RoomData(null, null))
-            : Task.Run(() => new RoomData(RoomCatalogue.Read(json, out var problem), problem)));
+            : Task.Run(() =>
+            {
+                var rooms = new RoomData(RoomCatalogue.Read(json, out var problem), problem);
+                Rewards.PrefsUtility.WarmUp(); // the same reader's other shapes, read first by the game scene
+                return rooms;
+            }));
     }
 
     /// <summary>The room data, read now if no background read was started; waits for one that was.</summary>

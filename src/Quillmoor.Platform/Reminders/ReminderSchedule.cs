@@ -35,6 +35,13 @@ public sealed class ReminderSchedule
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
+    /// <summary>
+    /// Writes and reads back a small schedule in memory, so the serializer's first use (some
+    /// milliseconds of compiling) can happen on a worker thread before the game needs the file.
+    /// </summary>
+    public static void WarmUp() =>
+        JsonSerializer.Deserialize<ReminderSchedule>(JsonSerializer.SerializeToUtf8Bytes(new ReminderSchedule { Scheduled = { new Reminder { DesktopId = 1 } }, Channels = { new NotificationChannel("c", "n", "d", 1) } }, Json), Json);
+
     public static ReminderSchedule Load(string path)
     {
         try
