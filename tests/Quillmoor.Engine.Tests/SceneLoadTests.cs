@@ -34,6 +34,37 @@ public class SceneLoadTests
         Assert.True(bar.IsDestroyed);
     }
 
+    private sealed class Counting : Component
+    {
+        public int Starts, Updates;
+        protected internal override void OnStart() => Starts++;
+        protected internal override void OnUpdate() => Updates++;
+    }
+
+    [Fact]
+    public void The_frame_that_builds_a_background_load_draws_nothing_and_its_objects_start_in_the_next()
+    {
+        // Building is the long part; starting in the same frame would make one long frame of both.
+        var engine = _host.Engine;
+        engine.Scenes.BackgroundLoadSeconds = 0f;
+        Counting? counting = null;
+        engine.Scenes.Register("Loading", _ => new SceneObject("bar"));
+        engine.Scenes.Register("Game", _ => counting = new SceneObject("board").AddComponent<Counting>());
+        engine.Scenes.LoadScene("Loading");
+        engine.Scenes.LoadSceneInBackground("Game");
+        _host.RunFrames(1); // progress reaches the gate
+        int drawn = _host.Renderer.FramesRendered;
+
+        _host.RunFrames(1);
+        Assert.NotNull(counting);
+        Assert.Equal((0, 0), (counting.Starts, counting.Updates));
+        Assert.Equal(drawn, _host.Renderer.FramesRendered);
+
+        _host.RunFrames(1);
+        Assert.Equal((1, 1), (counting.Starts, counting.Updates));
+        Assert.Equal(drawn + 1, _host.Renderer.FramesRendered);
+    }
+
     [Fact]
     public void Progress_climbs_with_game_time()
     {
