@@ -77,8 +77,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public long LineTicks { get; private set; }
     /// <summary>The part of <see cref="LineTicks"/> spent meshing and writing line buffers, before drawing.</summary>
     public long LinePrepareTicks { get; private set; }
-    /// <summary>GPU vertex buffers of line meshes currently held.</summary>
-    public int LineBufferCount => _strokes.BufferCount;
+    /// <summary>GPU vertex buffers of line meshes made and not yet freed (counted where they are made, so a lost one shows).</summary>
+    public int LineBufferCount => _lineDevice?.Live ?? 0;
     /// <summary>GPU memory of those buffers.</summary>
     public long LineBufferBytes => _strokes.BufferCapacityVertices * GlStrokeBufferDevice.VertexBytes;
     /// <summary>Line vertices sent to GPU buffers so far.</summary>
@@ -412,9 +412,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<PreparedLine> _preparedLines = new();
 
     /// <summary>
-    /// Meshes every line of the frame and sends what the lines added to their buffers, before
-    /// anything is drawn: a buffer written while the frame's earlier draws still use the GPU
-    /// can make the driver wait for them.
+    /// Meshes every line of the frame and sends what the lines added to their buffers before
+    /// anything is drawn, so no buffer is written after a draw of this frame that reads it
+    /// (which can make a driver wait for that draw).
     /// </summary>
     private void PrepareLines(IReadOnlyList<DrawCommand> commands)
     {
