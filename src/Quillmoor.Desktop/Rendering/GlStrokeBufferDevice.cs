@@ -85,13 +85,10 @@ internal sealed unsafe class GlStrokeBufferDevice : IStrokeBufferDevice
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         var handle = new StrokeBufferHandle(array, buffer);
-        if (buffer == 0 || GladGl.Error() != 0)
-        {
-            Free(handle);
-            return default;
-        }
         Live++;
-        return handle;
+        if (buffer != 0 && GladGl.Error() == 0) return handle;
+        Free(handle); // out of memory, most likely
+        return default;
     }
 
     public bool Write(StrokeBufferHandle buffer, int first, ReadOnlySpan<StrokeVertex> vertices)
@@ -115,9 +112,10 @@ internal sealed unsafe class GlStrokeBufferDevice : IStrokeBufferDevice
 
     public void Free(StrokeBufferHandle buffer)
     {
+        if (buffer.Array == 0) return;
         if (buffer.Buffer != 0) Rlgl.UnloadVertexBuffer(buffer.Buffer);
-        if (buffer.Array != 0) Rlgl.UnloadVertexArray(buffer.Array);
-        if (buffer.IsValid) Live--;
+        Rlgl.UnloadVertexArray(buffer.Array);
+        Live--;
     }
 
     /// <summary>Binds the default shader with <paramref name="color"/> as the line's colour and rlgl's current matrices.</summary>

@@ -1,11 +1,5 @@
 namespace Quillmoor.Desktop.Rendering;
 
-/// <summary>A GPU vertex buffer of stroke vertices, as handed out by an <see cref="IStrokeBufferDevice"/>; default when none could be made.</summary>
-internal readonly record struct StrokeBufferHandle(uint Array, uint Buffer)
-{
-    public bool IsValid => Array != 0 && Buffer != 0;
-}
-
 /// <summary>
 /// What the stroke buffers need of the GPU: vertex buffers of a fixed capacity that are written
 /// in ranges and freed. The renderer's implementation speaks GL; tests count what is sent.
