@@ -92,7 +92,7 @@ internal sealed class StrokeMeshCache : IDisposable
         best.Gpu ??= new StrokeBuffers(_device);
         if (!best.Gpu.Sync(best.Mesh))
         {
-            DesktopLog.Warn($"no GPU vertex buffer was had for a line of {best.Mesh.BodyVertices.Length + best.Mesh.RimVertices.Length} vertices; lines are sent vertex by vertex from now on");
+            DesktopLog.Warn($"could not get a GPU vertex buffer for a line of {best.Mesh.BodyVertices.Length + best.Mesh.RimVertices.Length} vertices; lines are sent vertex by vertex from now on");
             DisableBuffers();
             return (best.Mesh, null);
         }
