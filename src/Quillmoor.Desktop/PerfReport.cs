@@ -7,7 +7,7 @@ namespace Quillmoor.Desktop;
 /// <summary>
 /// The "perf:" lines of --perf on standard error: when the first frame reached the screen, and
 /// every few seconds the loop and frame rates, the CPU time of lines per frame, the live line
-/// buffers and what was sent to them per frame, CPU use, memory and the live textures, so a
+/// buffers and the line vertices sent to the GPU per frame, CPU use, memory and the live textures, so a
 /// leak or a busy idle shows as a number.
 /// </summary>
 internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds = 5)
@@ -17,7 +17,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
     private bool _firstShown;
     private double _windowStart;
     private const double HitchMs = 50;
-    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart, _linePrepareAtStart, _lineUploadsAtStart;
+    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart, _linePrepareAtStart, _lineSentAtStart;
     private TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
 
     /// <param name="loopTicks">Stopwatch ticks of the loop's work (frame and present, no waiting).</param>
@@ -48,7 +48,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
               $"lines_ms={PerFrame(renderer.LineTicks - _lineTicksAtStart, frames):F3} (meshing and uploads {PerFrame(renderer.LinePrepareTicks - _linePrepareAtStart, frames):F3}, " +
               $"draws {PerFrame(renderer.LineTicks - _lineTicksAtStart - (renderer.LinePrepareTicks - _linePrepareAtStart), frames):F3}) " +
               $"line_buffers={renderer.LineBufferCount} ({renderer.LineBufferBytes / 1e6:F2} MB) " +
-              $"line_upload_kb={(frames > 0 ? (renderer.LineVerticesUploaded - _lineUploadsAtStart) * GlStrokeBufferDevice.VertexBytes / 1e3 / frames : 0):F2} " +
+              $"line_vertices_sent={(frames > 0 ? (renderer.LineVerticesSent - _lineSentAtStart) / (double)frames : 0):F0} " +
               $"cpu={100 * (cpu - _cpuAtStart).TotalSeconds / span:F0}% rss={process.WorkingSet64 / 1e6:F1}MB " +
               $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
               $"cpu_textures={Texture.Census()}");
@@ -59,7 +59,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         _framesAtStart = renderer.FramesPresented;
         _lineTicksAtStart = renderer.LineTicks;
         _linePrepareAtStart = renderer.LinePrepareTicks;
-        _lineUploadsAtStart = renderer.LineVerticesUploaded;
+        _lineSentAtStart = renderer.LineVerticesSent;
         _cpuAtStart = cpu;
     }
 

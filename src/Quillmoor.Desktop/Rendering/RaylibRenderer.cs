@@ -81,8 +81,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public int LineBufferCount => _lineDevice?.Live ?? 0;
     /// <summary>GPU memory of those buffers.</summary>
     public long LineBufferBytes => _strokes.BufferCapacityVertices * GlStrokeBufferDevice.VertexBytes;
-    /// <summary>Line vertices sent to GPU buffers so far.</summary>
-    public long LineVerticesUploaded => _lineDevice?.WrittenVertices ?? 0;
+    /// <summary>Line vertices sent to the GPU so far: written to line buffers, or handed to rlgl's batch one by one.</summary>
+    public long LineVerticesSent => (_lineDevice?.WrittenVertices ?? 0) + _emittedLineVertices;
     /// <summary>GPU copies of engine textures currently held.</summary>
     public int GpuTextureCount => _textures.Count;
     /// <summary>GPU memory of those copies, mipmaps included.</summary>
@@ -509,8 +509,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _strokes.EnableBuffers(_lineDevice);
     }
 
+    private long _emittedLineVertices;
+
     private void EmitMesh(IReadOnlyList<StrokeVertex> vertices, PremultipliedColor color)
     {
+        _emittedLineVertices += vertices.Count;
         float last = -1f;
         for (int i = 0; i + 2 < vertices.Count; i += 3)
         {
