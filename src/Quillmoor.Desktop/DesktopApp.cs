@@ -62,6 +62,7 @@ public static class DesktopApp
         {
             target = createTarget(input, renderer);
             var perf = options.Perf ? new PerfReport(renderer) : null;
+            using var expose = X11ExposeWatch.Start();
             var clock = Stopwatch.StartNew();
             long last = clock.ElapsedTicks;
             bool paused = false;
@@ -69,7 +70,7 @@ public static class DesktopApp
             {
                 long loopStart = clock.ElapsedTicks;
                 bool away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-                bool changed = Raylib.IsWindowResized();
+                bool changed = Raylib.IsWindowResized() || expose?.TakeExposed() == true;
                 if (away != paused)
                 {
                     paused = away;

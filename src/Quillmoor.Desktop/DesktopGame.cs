@@ -121,9 +121,14 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
     public void Frame(float deltaSeconds)
     {
         // Frame 1 is the loading screen alone; services come before frame 2, the stage
-        // catalogue before frame 3, each while the loading bar fills.
+        // catalogue before frame 3, each while the loading bar fills; the room data is read on a
+        // worker meanwhile.
         if (_frames == 1) StartServices();
-        else if (_frames == 2) GameContent.Catalogue(_engine);
+        else if (_frames == 2)
+        {
+            GameContent.ReadRoomsInBackground(_engine);
+            GameContent.Catalogue(_engine);
+        }
         _frames++;
         _engine.Frame(deltaSeconds);
         _audio?.Update();

@@ -17,8 +17,9 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
     private bool _firstShown;
     private double _windowStart;
     private const double HitchMs = 50;
-    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart, _linePrepareAtStart, _lineSentAtStart;
+    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart, _linePrepareAtStart, _lineSentAtStart, _heldAtStart;
     private TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+    private TimeSpan _jitAtLoopStart = System.Runtime.JitInfo.GetCompilationTime();
 
     /// <param name="loopTicks">Stopwatch ticks of the loop's work (frame and present, no waiting).</param>
     public void Loop(bool presented, long presentTicks, long loopTicks)
@@ -28,8 +29,11 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         _longestLoop = Math.Max(_longestLoop, loopTicks);
         _loopNumber++;
         double loopMs = loopTicks * 1000.0 / Stopwatch.Frequency;
-        // A hitch is worth a line of its own: which loop, how long, how much of it was drawing.
-        if (loopMs > HitchMs) Write($"loop {_loopNumber} took {loopMs:F0} ms ({presentTicks * 1000.0 / Stopwatch.Frequency:F0} ms drawing)");
+        // A hitch is worth a line of its own: which loop, how long, how much of it was drawing and
+        // how much compiling code met for the first time.
+        var jit = System.Runtime.JitInfo.GetCompilationTime();
+        if (loopMs > HitchMs) Write($"loop {_loopNumber} took {loopMs:F0} ms ({presentTicks * 1000.0 / Stopwatch.Frequency:F0} ms drawing, {(jit - _jitAtLoopStart).TotalMilliseconds:F0} ms compiling)");
+        _jitAtLoopStart = jit;
         if (presented && !_firstShown)
         {
             _firstShown = true;
@@ -44,13 +48,13 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         long frames = renderer.FramesPresented - _framesAtStart;
         double presentMs = frames > 0 ? _presentTicks * 1000.0 / Stopwatch.Frequency / frames : 0;
         Write($"t={now:F0}s loops={_loops / span:F1}/s fps={frames / span:F1} present_ms={presentMs:F2} " +
-              $"longest_loop_ms={_longestLoop * 1000.0 / Stopwatch.Frequency:F1} " +
+              $"longest_loop_ms={_longestLoop * 1000.0 / Stopwatch.Frequency:F1} held={renderer.HeldLoops - _heldAtStart} " +
               $"lines_ms={PerFrame(renderer.LineTicks - _lineTicksAtStart, frames):F3} (meshing and uploads {PerFrame(renderer.LinePrepareTicks - _linePrepareAtStart, frames):F3}, " +
               $"draws {PerFrame(renderer.LineTicks - _lineTicksAtStart - (renderer.LinePrepareTicks - _linePrepareAtStart), frames):F3}) " +
               $"line_buffers={renderer.LineBufferCount} ({renderer.LineBufferBytes / 1e6:F2} MB) " +
               $"line_vertices_sent={(frames > 0 ? (renderer.LineVerticesSent - _lineSentAtStart) / (double)frames : 0):F0} " +
               $"cpu={100 * (cpu - _cpuAtStart).TotalSeconds / span:F0}% rss={process.WorkingSet64 / 1e6:F1}MB " +
-              $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
+              $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gc_committed={GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
               $"cpu_textures={Texture.Census()}");
         _windowStart = now;
         _loops = 0;
@@ -60,6 +64,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         _lineTicksAtStart = renderer.LineTicks;
         _linePrepareAtStart = renderer.LinePrepareTicks;
         _lineSentAtStart = renderer.LineVerticesSent;
+        _heldAtStart = renderer.HeldLoops;
         _cpuAtStart = cpu;
     }
 

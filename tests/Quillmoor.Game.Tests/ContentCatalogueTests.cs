@@ -41,6 +41,16 @@ public class ContentCatalogueTests
     }
 
     [Fact]
+    public void Committed_room_data_reads_and_writes_back_unchanged()
+    {
+        // The content tool writes this file through the same serializer the game reads it with.
+        string json = File.ReadAllText(Path.Combine(Assets, RoomCatalogue.AssetPath + ".json"));
+        var rooms = RoomCatalogue.Read(json, out var problem);
+        Assert.Null(problem);
+        Assert.Equal(json, rooms!.ToJson());
+    }
+
+    [Fact]
     public void Stages_ask_for_different_kinds_of_stroke()
     {
         // lengths and boxes must really differ between stages, or one scribble would pass everywhere

@@ -5,12 +5,12 @@ namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of engine textures, keyed by the texture object. A texture is uploaded on
-/// first use, re-uploaded when its <see cref="Texture.Version"/> moves (in place when the size
+/// first use, re-uploaded when its <see cref="Texture.Version"/> moves (a texture without mipmaps in place when the size
 /// is the same, and then only the rectangle the texture reports as changed), and freed once it
 /// is released or unloaded (at the end of that frame) or has
 /// gone unused for a while. After an upload a texture that can read its pixels again drops its
 /// CPU copy. Pixels are premultiplied on upload (engine textures hold straight alpha), and
-/// every copy has clamped edges and mipmaps with trilinear filtering, unless the texture asks
+/// every copy has clamped edges and mipmaps (made on the CPU: <see cref="MipChain"/>) with trilinear filtering, unless the texture asks
 /// for none (a texture painted every frame: bilinear then). Nine-slice pieces ask for
 /// a second copy without mipmaps: a piece squeezed far below its size would otherwise sample a
 /// small level whose texels average across the slice borders, and its edges show smudges of the
@@ -138,20 +138,22 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         Uploads++;
         UploadedTexels += (long)texture.Width * texture.Height;
-        fixed (byte* p = Premultiplied(texture, texture.Bounds))
+        bool levels = mipmaps && texture.Mipmaps;
+        int count = levels ? TextureUpload.PackPremultipliedWithLevels(texture, ref _scratch) : 1;
+        if (!levels) TextureUpload.PackPremultiplied(texture, texture.Bounds, ref _scratch);
+        fixed (byte* p = _scratch)
         {
             var image = new Image
             {
                 Data = p,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            if (mipmaps && texture.Mipmaps) FinishLevels(ref gpu);
-            else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             texture.DropPixels();
             return gpu;
         }
@@ -159,8 +161,11 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private void Update(Entry entry, Texture texture)
     {
-        if (entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
+        // A picture with levels is sent again whole, its levels made anew; only a flat one (a
+        // picture painted as it is shown) gets its changed rectangle alone.
+        if (texture.Mipmaps || entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
         {
+            texture.TakeChangedRegion();
             Unload(entry);
             entry.Gpu = Upload(texture);
             return;
@@ -182,14 +187,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 if (entry.FullSizeOnly is { } flat) Raylib.UpdateTextureRec(flat, rect, p);
             }
         }
-        if (texture.Mipmaps) FinishLevels(ref entry.Gpu);
         texture.DropPixels();
-    }
-
-    private static void FinishLevels(ref Texture2D gpu)
-    {
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
     private byte[] Premultiplied(Texture texture, RectI region)

@@ -22,6 +22,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public static readonly Color BarColor = Color.FromHex("#121214");
 
     private readonly GpuTextureCache _textures = new();
+    private readonly FrameHold _hold;
     private readonly GlyphAtlas? _atlas;
     private readonly List<(int X, int Y, int W, int H)> _clips = new();
     private readonly List<string> _texts = new();
@@ -46,6 +47,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(string assetsFolder, bool lineBuffers = true)
     {
         _lineBuffers = lineBuffers;
+        _hold = new FrameHold(_textures);
         string fonts = Path.Combine(assetsFolder, "fonts");
         try
         {
@@ -92,6 +94,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Batches of glyphs added to the atlas so far (the start-up seed is the first).</summary>
     public int GlyphAtlasRebuilds => _atlas?.Rebuilds ?? 0;
     public int GlyphCount => _atlas?.GlyphCount ?? 0;
+    /// <summary>Loops in which a new frame waited, the one before it still on screen, for its pictures.</summary>
+    public long HeldLoops => _hold.HeldLoops;
 
     public void Render(DrawList frame)
     {
@@ -150,6 +154,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool draw = force || _drawingOpen || !_hasPresented || window != _presentedWindow || !SameAsPresented();
+        // With a frame on screen to keep, a new one waits until its pictures are on the GPU.
+        if (draw && !force && !_drawingOpen && _hasPresented && window == _presentedWindow && !_hold.Ready(_pending)) draw = false;
         if (draw)
         {
             OpenDrawing();

@@ -5,6 +5,18 @@ namespace Quillmoor.Desktop.Rendering;
 /// <summary>The CPU side of a texture upload: the rows of a rectangle, premultiplied, packed one after another.</summary>
 public static class TextureUpload
 {
+    /// <summary>
+    /// Packs the whole texture premultiplied into <paramref name="scratch"/> (grown when short)
+    /// followed by its smaller levels (<see cref="MipChain"/>); returns the number of levels.
+    /// </summary>
+    public static int PackPremultipliedWithLevels(Texture texture, ref byte[] scratch)
+    {
+        int chain = MipChain.ChainBytes(texture.Width, texture.Height);
+        if (scratch.Length < chain) scratch = new byte[chain];
+        PackPremultiplied(texture, texture.Bounds, ref scratch);
+        return MipChain.AppendLevels(scratch, texture.Width, texture.Height);
+    }
+
     /// <summary>Packs <paramref name="region"/> of <paramref name="texture"/> into <paramref name="scratch"/> (grown when short); returns the bytes written.</summary>
     public static int PackPremultiplied(Texture texture, RectI region, ref byte[] scratch)
     {

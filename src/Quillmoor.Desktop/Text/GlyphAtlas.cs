@@ -1,3 +1,4 @@
+using Quillmoor.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Quillmoor.Desktop.Text;
@@ -37,6 +38,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private int _width = 512, _height = 256;
     private byte[] _pixels; // gray + alpha, 2 bytes a pixel
+    private byte[] _chain = []; // the pixels and their smaller levels, as uploaded
     private int _shelfY, _shelfX, _shelfHeight;
     private uint _textureId;
     private int _dirtyTop = int.MaxValue, _dirtyBottom = -1;
@@ -254,33 +256,22 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private void Upload()
     {
-        if (_textureStale)
-        {
-            if (_textureId != 0) Rlgl.UnloadTexture(_textureId);
-            fixed (byte* p = _pixels) _textureId = Rlgl.LoadTexture(p, _width, _height, PixelFormat.UncompressedGrayAlpha, 1);
-            Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-            Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-            _textureStale = false;
-        }
-        else if (_dirtyBottom > _dirtyTop)
-        {
-            fixed (byte* p = _pixels)
-            {
-                Rlgl.UpdateTexture(_textureId, 0, _dirtyTop, _width, _dirtyBottom - _dirtyTop,
-                    PixelFormat.UncompressedGrayAlpha, p + _dirtyTop * _width * 2);
-            }
-        }
-        else
-        {
-            return;
-        }
-
-        _dirtyTop = int.MaxValue;
-        _dirtyBottom = -1;
-        int mipmaps = 1;
-        Rlgl.GenTextureMipmaps(_textureId, _width, _height, PixelFormat.UncompressedGrayAlpha, &mipmaps);
+        if (!_textureStale && _dirtyBottom <= _dirtyTop) return;
+        // The whole chain is made on the CPU and sent again: glyphs are added seldom, and the
+        // software rasteriser took up to a hundred milliseconds to make the levels itself.
+        int chainBytes = MipChain.ChainBytes(_width, _height, 2);
+        if (_chain.Length < chainBytes) _chain = new byte[chainBytes];
+        Array.Copy(_pixels, _chain, _width * _height * 2);
+        int levels = MipChain.AppendLevels(_chain, _width, _height, 2);
+        if (_textureId != 0) Rlgl.UnloadTexture(_textureId);
+        fixed (byte* p = _chain) _textureId = Rlgl.LoadTexture(p, _width, _height, PixelFormat.UncompressedGrayAlpha, levels);
+        Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
         Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        _textureStale = false;
+        _dirtyTop = int.MaxValue;
+        _dirtyBottom = -1;
     }
 
     public void Dispose()

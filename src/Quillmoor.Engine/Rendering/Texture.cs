@@ -146,6 +146,9 @@ public sealed class Texture
         if (CanReload) _pixels = null;
     }
 
+    /// <summary>True when reading <see cref="Pixels"/> would not wait for a file or a decode.</summary>
+    public bool PixelsReady => _pixels is not null || _source is null || _prefetch is { IsCompleted: true };
+
     /// <summary>Starts reading the pixels on a worker thread, so the first use does not wait for the decode.</summary>
     public void Prefetch()
     {

@@ -45,11 +45,12 @@ public sealed class SceneManager
         old.IsLoaded = false;
         var scene = new Scene(name);
         ActiveScene = scene;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _engine.Lifecycle.BeginBatch();
         try { build(scene); }
         catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e}"); }
         finally { _engine.Lifecycle.EndBatch(); }
-        Log.Info($"Scene '{name}' loaded");
+        Log.Info($"Scene '{name}' loaded (built in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms)");
         SceneLoaded?.Invoke(scene);
         return scene;
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Game.Boot;
 
 namespace Quillmoor.Game.Rewards;
@@ -26,14 +27,17 @@ public static class PrefsUtility
         GameServices.Preferences.HasKey(key) ? Deserialize<Dictionary<TKey, TValue>>(GameServices.Preferences.GetString(key)) : defaultValue;
 
     private static string Serialize<T>(T value) =>
-        Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(value));
+        Convert.ToBase64String(TypeInfo<T>() is { } info ? JsonSerializer.SerializeToUtf8Bytes(value, info) : JsonSerializer.SerializeToUtf8Bytes(value));
+
+    private static JsonTypeInfo<T>? TypeInfo<T>() => PrefsJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>;
 
     // A stored null gives null; anything that is not Base64 of the wanted shape fails.
     private static T? Deserialize<T>(string text)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(Encoding.UTF8.GetString(Convert.FromBase64String(text)));
+            var json = Encoding.UTF8.GetString(Convert.FromBase64String(text));
+            return TypeInfo<T>() is { } info ? JsonSerializer.Deserialize(json, info) : JsonSerializer.Deserialize<T>(json);
         }
         catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException)
         {

@@ -22,6 +22,10 @@ namespace Quillmoor.Game.Scenes;
 public static class GameContent
 {
     private static readonly ConditionalWeakTable<GameEngine, Lazy<StageCatalogue>> Catalogues = new();
+    private static readonly ConditionalWeakTable<GameEngine, Task<RoomData>> RoomReads = new();
+
+    /// <summary>The room data as read: null <see cref="Catalogue"/> with no <see cref="Problem"/> when the file is missing.</summary>
+    public sealed record RoomData(RoomCatalogue? Catalogue, string? Problem);
 
     public static void Register(GameEngine engine)
     {
@@ -54,6 +58,27 @@ public static class GameContent
     /// <summary>The registered stage catalogue, read now if nothing has needed it yet; null before <see cref="Register"/>.</summary>
     public static StageCatalogue? Catalogue(GameEngine engine) =>
         Catalogues.TryGetValue(engine, out var catalogue) ? catalogue.Value : null;
+
+    /// <summary>
+    /// Starts reading the room data on a worker thread. The loading screen does, so that the
+    /// game scene's build does not spend the JSON reader's first use (some 40 ms) on the frame
+    /// that brings the stage screen.
+    /// </summary>
+    public static void ReadRoomsInBackground(GameEngine engine)
+    {
+        if (RoomReads.TryGetValue(engine, out _)) return;
+        var json = engine.Assets.Load<string>(RoomCatalogue.AssetPath);
+        RoomReads.AddOrUpdate(engine, json is null
+            ? Task.FromResult(new RoomData(null, null))
+            : Task.Run(() => new RoomData(RoomCatalogue.Read(json, out var problem), problem)));
+    }
+
+    /// <summary>The room data, read now if no background read was started; waits for one that was.</summary>
+    public static RoomData Rooms(GameEngine engine)
+    {
+        ReadRoomsInBackground(engine);
+        return RoomReads.TryGetValue(engine, out var read) ? read.GetAwaiter().GetResult() : new RoomData(null, null);
+    }
 
     /// <summary>The stage catalogue; broken records are logged and left out, the rest still play.</summary>
     public static StageCatalogue LoadCatalogue(GameEngine engine)

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -25,23 +24,14 @@ public sealed record RoomCatalogue(IReadOnlyList<RoomCatalogue.Room> Rooms)
     /// <summary>One room: its empty picture, its items in buying order and its decorations.</summary>
     public sealed record Room(string Name, string Background, IReadOnlyList<Item> Items, IReadOnlyList<Decoration> Decorations);
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
-
-    public string ToJson() => JsonSerializer.Serialize(this, Options) + "\n";
+    public string ToJson() => JsonSerializer.Serialize(this, RoomCatalogueJson.Default.RoomCatalogue) + "\n";
 
     /// <summary>The rooms of <paramref name="json"/>; null with <paramref name="problem"/> set when it cannot be read.</summary>
     public static RoomCatalogue? Read(string json, out string? problem)
     {
         try
         {
-            var catalogue = JsonSerializer.Deserialize<RoomCatalogue>(json, Options);
+            var catalogue = JsonSerializer.Deserialize(json, RoomCatalogueJson.Default.RoomCatalogue);
             problem = catalogue is null ? "the file holds no rooms" : Check(catalogue);
             return problem is null ? catalogue : null;
         }

@@ -147,13 +147,12 @@ public static class RoomScreen
 
     private static IReadOnlyList<RoomCatalogue.Room> LoadRooms(GameEngine engine)
     {
-        var json = engine.Assets.Load<string>(RoomCatalogue.AssetPath);
-        if (json is null)
+        var (catalogue, problem) = GameContent.Rooms(engine);
+        if (catalogue is null && problem is null)
         {
             Log.Error($"Room data '{RoomCatalogue.AssetPath}' is missing; the room has nothing to show");
             return [];
         }
-        var catalogue = RoomCatalogue.Read(json, out var problem);
         if (catalogue is null) Log.Error($"Room data '{RoomCatalogue.AssetPath}' could not be read ({problem}); the room has nothing to show");
         return catalogue?.Rooms ?? [];
     }

@@ -24,6 +24,7 @@ public sealed class ReminderSchedule
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = ReminderScheduleJson.Default,
     };
 
     public List<NotificationChannel> Channels { get; set; } = new();
