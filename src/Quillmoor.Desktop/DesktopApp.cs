@@ -56,7 +56,7 @@ public static class DesktopApp
         }
 
         var input = new RaylibInput();
-        var renderer = new RaylibRenderer(options.AssetsFolder);
+        var renderer = new RaylibRenderer(options.AssetsFolder, options.LineBuffers);
         IFrameTarget? target = null;
         try
         {

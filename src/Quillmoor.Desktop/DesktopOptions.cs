@@ -16,6 +16,8 @@ public sealed record DesktopOptions
     public int AwayFps { get; init; } = 10;
     /// <summary>4x multisampling; off by default since sprites carry their own soft edges and strokes are feathered.</summary>
     public bool Msaa { get; init; }
+    /// <summary>Line meshes live in GPU vertex buffers that receive only what a line added; off sends every vertex every frame.</summary>
+    public bool LineBuffers { get; init; } = true;
     /// <summary>Prints "perf:" lines (first frame, frame rates, CPU, memory, live textures) to standard error.</summary>
     public bool Perf { get; init; }
     /// <summary>Frame times above this (seconds) are clamped, so a stall does not leap the game ahead.</summary>

@@ -27,6 +27,7 @@ var desktop = new DesktopOptions
     WindowWidth = options.Window?.Width ?? DesktopOptions.DefaultWidth,
     WindowHeight = options.Window?.Height ?? DesktopOptions.DefaultHeight,
     Msaa = options.Msaa ?? false,
+    LineBuffers = options.LineBuffers ?? true,
     Perf = options.Perf,
     FixedFrameTime = options.AutoPlay is null ? null : 1f / 60f,
 };

@@ -5,7 +5,7 @@ namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
 /// The OpenGL calls rlgl does not wrap (depth function, depth- and stencil-only clears, the
-/// stencil test and the colour mask), taken from the function pointers raylib's own GL loader
+/// stencil test, the colour mask and the error query), taken from the function pointers raylib's own GL loader
 /// exports, so they act on raylib's context. Resolve after the window is open;
 /// <see cref="Available"/> and <see cref="StencilAvailable"/> are false when they cannot be found.
 /// </summary>
@@ -28,8 +28,11 @@ internal static unsafe class GladGl
     private static delegate* unmanaged<uint, int, uint, void> _stencilFunc;
     private static delegate* unmanaged<uint, uint, uint, void> _stencilOp;
     private static delegate* unmanaged<byte, byte, byte, byte, void> _colorMask;
+    private static delegate* unmanaged<uint> _getError;
 
     public static bool Available => _depthFunc != null && _clear != null;
+
+    public static bool ErrorsAvailable => _getError != null;
 
     public static bool StencilAvailable => _clear != null && _enable != null && _disable != null && _stencilFunc != null && _stencilOp != null && _colorMask != null;
 
@@ -37,6 +40,7 @@ internal static unsafe class GladGl
     {
         _depthFunc = null;
         _clear = null;
+        _getError = null;
         try
         {
             var library = NativeLibrary.Load(Rlgl.NativeLibName, typeof(Rlgl).Assembly, null);
@@ -58,12 +62,24 @@ internal static unsafe class GladGl
                 _stencilOp = (delegate* unmanaged<uint, uint, uint, void>)*(IntPtr*)stencilOp;
                 _colorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)*(IntPtr*)colorMask;
             }
+            if (NativeLibrary.TryGetExport(library, "glad_glGetError", out var getError))
+                _getError = (delegate* unmanaged<uint>)*(IntPtr*)getError;
         }
         catch (DllNotFoundException)
         {
         }
         if (!Available) DesktopLog.Info("GL depth calls not found; translucent lines show their overlaps");
         if (!StencilAvailable) DesktopLog.Info("GL stencil calls not found; turned masks clip to their bounding boxes");
+    }
+
+    /// <summary>The oldest GL error not yet read, 0 when there is none (or no way to ask).</summary>
+    public static uint Error() => _getError != null ? _getError() : 0;
+
+    /// <summary>Reads away the errors left by earlier calls, so the next <see cref="Error"/> is about what follows.</summary>
+    public static void DrainErrors()
+    {
+        if (_getError == null) return;
+        for (int i = 0; i < 16 && _getError() != 0; i++) { }
     }
 
     public static void DepthFunc(uint func) => _depthFunc(func);

@@ -43,8 +43,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _glResolved;
 
     /// <param name="assetsFolder">The game's assets/ folder; fonts are read from its fonts/ folder.</param>
-    public RaylibRenderer(string assetsFolder)
+    /// <param name="lineBuffers">Keep line meshes in GPU vertex buffers (when the GL context can); off sends every vertex every frame.</param>
+    public RaylibRenderer(string assetsFolder, bool lineBuffers = true)
     {
+        _lineBuffers = lineBuffers;
         _hold = new FrameHold(_textures);
         string fonts = Path.Combine(assetsFolder, "fonts");
         try
@@ -73,8 +75,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public long FramesDrawn { get; private set; }
     /// <summary>Frames put on screen so far; a frame equal to the one shown is not.</summary>
     public long FramesPresented { get; private set; }
-    /// <summary>Stopwatch ticks spent meshing and emitting lines so far.</summary>
+    /// <summary>Stopwatch ticks spent on lines so far: meshing, sending vertices and draw calls (not the flush of the sprites before a line).</summary>
     public long LineTicks { get; private set; }
+    /// <summary>The part of <see cref="LineTicks"/> spent meshing and writing line buffers, before drawing.</summary>
+    public long LinePrepareTicks { get; private set; }
+    /// <summary>GPU vertex buffers of line meshes made and not yet freed (counted where they are made, so a lost one shows).</summary>
+    public int LineBufferCount => _lineDevice?.Live ?? 0;
+    /// <summary>GPU memory of those buffers.</summary>
+    public long LineBufferBytes => _strokes.BufferCapacityVertices * GlStrokeBufferDevice.VertexBytes;
+    /// <summary>Line vertices sent to the GPU so far: written to line buffers, or handed to rlgl's batch one by one.</summary>
+    public long LineVerticesSent => (_lineDevice?.WrittenVertices ?? 0) + _emittedLineVertices;
     /// <summary>GPU copies of engine textures currently held.</summary>
     public int GpuTextureCount => _textures.Count;
     /// <summary>GPU memory of those copies, mipmaps included.</summary>
@@ -199,7 +209,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             _glResolved = true;
             GladGl.Resolve();
+            StartLineBuffers();
         }
+        if (_fit != _meshFit)
+        {
+            _strokes.Clear(); // the meshes are in the old window pixels
+            _meshFit = _fit;
+        }
+        PrepareLines(commands);
 
         Rlgl.DisableBackfaceCulling(); // mirrored sprites flip the winding
         Raylib.ClearBackground(ToRaylib(BarColor));
@@ -209,13 +226,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(ToRaylib(clear with { A = 1 }));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 
+        int lineIndex = 0;
         foreach (var command in commands)
         {
             switch (command)
             {
                 case QuadCommand q: DrawQuad(q); break;
                 case TextCommand t: DrawText(t); break;
-                case PolylineCommand p: DrawPolyline(p); break;
+                case PolylineCommand: DrawPolyline(_preparedLines[lineIndex++]); break;
                 case CircleCommand c: DrawCircle(_fit.CanvasToWindow(c.Center), c.Radius * _fit.Scale, PremultipliedColor.From(c.Color)); break;
                 case PushClipCommand push: PushClip(push); break;
                 case PopClipCommand: PopClip(); break;
@@ -232,6 +250,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         while (_masks.Count > 0) PopMask();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
+        _strokes.EndFrame(FramesDrawn);
     }
 
     private void PrepareGlyphs(IReadOnlyList<DrawCommand> commands)
@@ -388,17 +407,37 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _shapeExact;
     private int _shapeVertices;
 
-    // Meshes of the lines drawn lately, in window pixels; a line that grew since is extended,
-    // not meshed again. Dropped when unused for two draws or when the window is refitted.
-    private readonly List<(StrokeMesh Mesh, long LastDraw)> _meshes = new();
+    // The meshes of the lines drawn lately and, unless turned off or refused, their GPU copies.
+    private readonly StrokeMeshCache _strokes = new();
+    private readonly bool _lineBuffers;
+    private GlStrokeBufferDevice? _lineDevice;
     private readonly List<Vector2> _windowPoints = new();
     private CanvasFit _meshFit;
 
-    private void DrawPolyline(PolylineCommand line)
+    private readonly record struct PreparedLine(StrokeMesh? Mesh, StrokeBuffers? Gpu, PremultipliedColor Color);
+    private readonly List<PreparedLine> _preparedLines = new();
+
+    /// <summary>
+    /// Meshes every line of the frame and sends what the lines added to their buffers before
+    /// anything is drawn, so no buffer is written after a draw of this frame that reads it
+    /// (which can make a driver wait for that draw).
+    /// </summary>
+    private void PrepareLines(IReadOnlyList<DrawCommand> commands)
+    {
+        _preparedLines.Clear();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var command in commands)
+            if (command is PolylineCommand line) _preparedLines.Add(PrepareLine(line));
+        long spent = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        LineTicks += spent;
+        LinePrepareTicks += spent;
+    }
+
+    private PreparedLine PrepareLine(PolylineCommand line)
     {
         var color = PremultipliedColor.From(line.Color);
         float hw = line.Width * _fit.Scale / 2;
-        if (color.IsInvisible || hw <= 0 || line.Points.Count == 0) return;
+        if (color.IsInvisible || hw <= 0 || line.Points.Count == 0) return default;
 
         _windowPoints.Clear();
         foreach (var p in line.Points)
@@ -406,55 +445,81 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             var w = _fit.CanvasToWindow(p);
             if (_windowPoints.Count == 0 || Vector2.DistanceSquared(_windowPoints[^1], w) > 1e-4f) _windowPoints.Add(w);
         }
-        if (_windowPoints.Count == 1 && !line.RoundEnds) return;
+        if (_windowPoints.Count == 1 && !line.RoundEnds) return default;
+        var (mesh, gpu) = _strokes.For(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_windowPoints), hw, line.RoundEnds, FramesDrawn);
+        return new PreparedLine(mesh, gpu, color);
+    }
 
+    private void DrawPolyline(PreparedLine line)
+    {
+        if (line.Mesh is not { } mesh) return;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var mesh = MeshFor(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_windowPoints), hw, line.RoundEnds);
+        var color = line.Color;
         // Translucent lines overlap themselves at joins and rims; a depth test lets each pixel
         // be covered once, by the body first.
-        BeginShape(color, exact: color.A < 255 && GladGl.Available);
-        EmitMesh(mesh.Body, color);
-        EmitMesh(mesh.EndCapBody, color);
-        EmitMesh(mesh.Rim, color);
-        EmitMesh(mesh.EndCapRim, color);
-        EndShape();
+        bool exact = color.A < 255 && GladGl.Available;
+        if (line.Gpu is { } gpu && _lineDevice is not null && _strokes.BuffersEnabled) DrawBuffered(_lineDevice, gpu, color, exact);
+        else
+        {
+            BeginShape(color, exact);
+            EmitMesh(mesh.Body, color);
+            EmitMesh(mesh.EndCapBody, color);
+            EmitMesh(mesh.Rim, color);
+            EmitMesh(mesh.EndCapRim, color);
+            EndShape();
+        }
         LineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
-    private StrokeMesh MeshFor(ReadOnlySpan<Vector2> points, float hw, bool round)
+    /// <summary>A line from its GPU copy: a few draw calls whatever its length, after the batch so far.</summary>
+    private void DrawBuffered(GlStrokeBufferDevice device, StrokeBuffers gpu, PremultipliedColor color, bool exact)
     {
-        if (_fit != _meshFit)
+        // What came before goes first. This is the sprites' drawing done earlier, not the
+        // line's, so it is left out of the line time.
+        long flushStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        LineTicks -= System.Diagnostics.Stopwatch.GetTimestamp() - flushStarted;
+        if (exact)
         {
-            _meshes.Clear();
-            _meshFit = _fit;
+            GladGl.ClearDepth();
+            GladGl.DepthFunc(GladGl.Less);
+            Rlgl.EnableDepthTest();
         }
-        for (int i = _meshes.Count - 1; i >= 0; i--)
-            if (FramesDrawn - _meshes[i].LastDraw > 2) _meshes.RemoveAt(i);
-
-        int best = -1;
-        for (int i = 0; i < _meshes.Count; i++)
+        device.Begin(color, _whiteTexture);
+        device.Draw(gpu.Body.Handle, 0, gpu.Body.Count);
+        device.Draw(gpu.Cap.Handle, 0, gpu.CapBodyCount);
+        device.Draw(gpu.Rim.Handle, 0, gpu.Rim.Count);
+        device.Draw(gpu.Cap.Handle, gpu.CapBodyCount, gpu.Cap.Count - gpu.CapBodyCount);
+        device.End();
+        if (exact)
         {
-            var m = _meshes[i].Mesh;
-            if (m.HalfWidth != hw || m.Round != round || m.Points.Count == 0 || !m.IsPrefixOf(points)) continue;
-            if (best < 0 || m.Points.Count > _meshes[best].Mesh.Points.Count) best = i;
+            Rlgl.DisableDepthTest();
+            GladGl.DepthFunc(GladGl.LessOrEqual);
         }
-        StrokeMesh mesh;
-        if (best >= 0)
-        {
-            mesh = _meshes[best].Mesh;
-            _meshes[best] = (mesh, FramesDrawn);
-        }
-        else
-        {
-            mesh = new StrokeMesh(hw, round);
-            _meshes.Add((mesh, FramesDrawn));
-        }
-        mesh.Extend(points);
-        return mesh;
     }
+
+    /// <summary>Once the window is open: stroke buffers when wanted and the GL context can hold them.</summary>
+    private void StartLineBuffers()
+    {
+        if (!_lineBuffers)
+        {
+            DesktopLog.Info("lines are sent vertex by vertex (--line-buffers off)");
+            return;
+        }
+        _lineDevice = GlStrokeBufferDevice.TryCreate(out string? reason);
+        if (_lineDevice is null)
+        {
+            DesktopLog.Info($"lines are sent vertex by vertex: {reason}");
+            return;
+        }
+        _strokes.EnableBuffers(_lineDevice);
+    }
+
+    private long _emittedLineVertices;
 
     private void EmitMesh(IReadOnlyList<StrokeVertex> vertices, PremultipliedColor color)
     {
+        _emittedLineVertices += vertices.Count;
         float last = -1f;
         for (int i = 0; i + 2 < vertices.Count; i += 3)
         {
@@ -490,7 +555,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _shapeVertices = 0;
         if (exact)
         {
-            Rlgl.DrawRenderBatchActive();
+            long flushStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            Rlgl.DrawRenderBatchActive(); // the sprites before: not counted as line time
+            LineTicks -= System.Diagnostics.Stopwatch.GetTimestamp() - flushStarted;
             GladGl.ClearDepth();
             GladGl.DepthFunc(GladGl.Less);
             Rlgl.EnableDepthTest();
@@ -693,9 +760,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Raylib_cs.Color(B(c.R), B(c.G), B(c.B), B(c.A));
     }
 
-    /// <summary>Frees the GPU copies; call before the window closes.</summary>
+    /// <summary>Frees the GPU copies and line buffers; call before the window closes.</summary>
     public void Dispose()
     {
+        _strokes.Dispose();
         _textures.Dispose();
         _atlas?.Dispose();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Quillmoor.Desktop.Rendering;
 
@@ -50,9 +51,15 @@ internal sealed class StrokeMesh
     public IReadOnlyList<StrokeVertex> EndCapBody => _endBody;
     public IReadOnlyList<StrokeVertex> EndCapRim => _endRim;
 
+    // The same lists as spans, for copying to the GPU without a per-vertex call.
+    public ReadOnlySpan<StrokeVertex> BodyVertices => CollectionsMarshal.AsSpan(_body);
+    public ReadOnlySpan<StrokeVertex> RimVertices => CollectionsMarshal.AsSpan(_rim);
+    public ReadOnlySpan<StrokeVertex> EndCapBodyVertices => CollectionsMarshal.AsSpan(_endBody);
+    public ReadOnlySpan<StrokeVertex> EndCapRimVertices => CollectionsMarshal.AsSpan(_endRim);
+
     /// <summary>True when the mesh's points are the first points of <paramref name="points"/>, so it can grow into them.</summary>
     public bool IsPrefixOf(ReadOnlySpan<Vector2> points) =>
-        points.Length >= _points.Count && points[.._points.Count].SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points));
+        points.Length >= _points.Count && points[.._points.Count].SequenceEqual(CollectionsMarshal.AsSpan(_points));
 
     /// <summary>Adds the points after the ones already meshed; <paramref name="points"/> must start with <see cref="Points"/>.</summary>
     public void Extend(ReadOnlySpan<Vector2> points)

@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
     /// <summary>4x multisampling on or off; null keeps the default (off).</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>Line meshes kept in GPU vertex buffers on or off; null keeps the default (on).</summary>
+    public bool? LineBuffers { get; init; }
+
     /// <summary>Show the reminders that are due, without a window, and exit.</summary>
     public bool DeliverReminders { get; init; }
 

@@ -37,6 +37,8 @@ public static class CommandLineParser
             (o, v) => o with { AutoPlay = int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : throw new FormatException("expected a positive whole number") }),
         new("--msaa", "on|off", "4x multisampling (default off: sprites and strokes carry their own soft edges)",
             (o, v) => o with { Msaa = v switch { "on" => true, "off" => false, _ => throw new FormatException("expected on or off") } }),
+        new("--line-buffers", "on|off", "keep stroke meshes in GPU vertex buffers and send only what a stroke added (default on; off sends every vertex every frame)",
+            (o, v) => o with { LineBuffers = v switch { "on" => true, "off" => false, _ => throw new FormatException("expected on or off") } }),
         new("--deliver-reminders", null, "show the reminders that are due (for a timer while the game is not running) and exit",
             (o, _) => o with { DeliverReminders = true }),
         new("--from-reminder", null, "started by activating a reminder (the reminder itself passes it)",
