@@ -14,14 +14,18 @@ public sealed class StreamingDownload : IWebDownload, IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
     private readonly string _root;
-    private readonly HttpClient _http;
+    // Made on the first download: reading the streaming folder alone never loads the HTTP stack.
+    private readonly Lazy<HttpClient> _http;
+    private readonly TimeSpan _timeout;
+    private readonly HttpMessageHandler? _handler;
 
     /// <param name="streamingFolder">The streaming-assets folder (assets/streaming).</param>
     public StreamingDownload(string streamingFolder, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
         _root = Path.GetFullPath(streamingFolder);
-        _http = handler is null ? new HttpClient() : new HttpClient(handler);
-        _http.Timeout = timeout ?? DefaultTimeout;
+        _timeout = timeout ?? DefaultTimeout;
+        _handler = handler;
+        _http = new Lazy<HttpClient>(() => new HttpClient(handler ?? new SocketsHttpHandler()) { Timeout = _timeout });
     }
 
     public async Task<DownloadResult> DownloadAsync(string url)
@@ -29,7 +33,7 @@ public sealed class StreamingDownload : IWebDownload, IDisposable
         if (!WebLink.IsWebLink(url)) return DownloadResult.Failed($"not an http or https link: {url}");
         try
         {
-            using var response = await _http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var response = await _http.Value.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return DownloadResult.Failed($"HTTP {(int)response.StatusCode} from {url}");
             if (response.Content.Headers.ContentLength is > MaxBytes)
                 return DownloadResult.Failed($"{url} is larger than {MaxBytes / (1024 * 1024)} MiB");
@@ -38,7 +42,7 @@ public sealed class StreamingDownload : IWebDownload, IDisposable
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
         {
-            return DownloadResult.Failed(e is TaskCanceledException ? $"{url} took longer than {_http.Timeout.TotalSeconds} s" : $"{url}: {e.Message}");
+            return DownloadResult.Failed(e is TaskCanceledException ? $"{url} took longer than {_timeout.TotalSeconds} s" : $"{url}: {e.Message}");
         }
     }
 
@@ -80,5 +84,9 @@ public sealed class StreamingDownload : IWebDownload, IDisposable
         return new DownloadResult(memory.ToArray(), null);
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        if (_http.IsValueCreated) _http.Value.Dispose();
+        else _handler?.Dispose();
+    }
 }

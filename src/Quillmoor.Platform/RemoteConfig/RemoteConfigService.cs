@@ -22,7 +22,9 @@ public sealed class RemoteConfigService : IRemoteConfigService, IDisposable
     private readonly RemoteConfigSource _source;
     private readonly TimeSpan _timeout;
     private readonly TimeProvider _time;
-    private readonly HttpClient _http;
+    // Made on the first http fetch: a run without a remote address never loads the HTTP stack.
+    private readonly Lazy<HttpClient> _http;
+    private readonly HttpMessageHandler? _ownedHandler;
     private volatile IReadOnlyDictionary<string, string> _defaults = NoValues;
     private volatile IReadOnlyDictionary<string, string> _active = NoValues;
     private IReadOnlyDictionary<string, string>? _fetched;
@@ -40,7 +42,8 @@ public sealed class RemoteConfigService : IRemoteConfigService, IDisposable
         _source = RemoteConfigSource.Parse(urlOrPath);
         _timeout = timeout;
         _time = time ?? TimeProvider.System;
-        _http = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+        _http = new Lazy<HttpClient>(() => new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan });
+        _ownedHandler = handler;
     }
 
     /// <summary>Where values are fetched from, as shown in log lines.</summary>
@@ -108,7 +111,8 @@ public sealed class RemoteConfigService : IRemoteConfigService, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _http.Dispose();
+        if (_http.IsValueCreated) _http.Value.Dispose();
+        else _ownedHandler?.Dispose();
     }
 
     private async Task FetchCoreAsync()
@@ -154,7 +158,7 @@ public sealed class RemoteConfigService : IRemoteConfigService, IDisposable
         using var request = new HttpRequestMessage(HttpMethod.Get, url);
         request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
         request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-        using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
+        using var response = await _http.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
         if (!response.IsSuccessStatusCode)
             throw new FetchFailure($"HTTP {(int)response.StatusCode} {LogText.Quote(response.ReasonPhrase ?? "", 60)}".TrimEnd());
         if (response.Content.Headers.ContentLength is > MaxBodyBytes and var length)
