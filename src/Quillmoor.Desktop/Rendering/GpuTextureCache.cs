@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quillmoor.Engine.Rendering;
 using Raylib_cs;
 
@@ -139,10 +140,15 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Uploads++;
         UploadedTexels += (long)texture.Width * texture.Height;
         bool levels = mipmaps && texture.Mipmaps;
-        int count = levels ? TextureUpload.PackPremultipliedWithLevels(texture, ref _scratch) : 1;
-        if (!levels) TextureUpload.PackPremultiplied(texture, texture.Bounds, ref _scratch);
-        fixed (byte* p = _scratch)
+        // The packed copy lives only for the upload, in memory of its own that goes back to the
+        // system at once: a kept scratch array would hold the largest picture's chain for good.
+        int bytes = levels ? MipChain.ChainBytes(texture.Width, texture.Height) : texture.Width * texture.Height * 4;
+        byte* p = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
         {
+            var packed = new Span<byte>(p, bytes);
+            int count = levels ? TextureUpload.PackPremultipliedWithLevels(texture, packed) : 1;
+            if (!levels) TextureUpload.PackPremultiplied(texture, texture.Bounds, packed);
             var image = new Image
             {
                 Data = p,
@@ -156,6 +162,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             texture.DropPixels();
             return gpu;
+        }
+        finally
+        {
+            NativeMemory.Free(p);
         }
     }
 

@@ -24,7 +24,7 @@ public static class MipChain
     /// Writes the levels below the picture at the start of <paramref name="buffer"/> right after it;
     /// the buffer must hold <see cref="ChainBytes"/>. Returns the number of levels, the picture's included.
     /// </summary>
-    public static int AppendLevels(byte[] buffer, int width, int height, int pixelBytes = 4)
+    public static int AppendLevels(Span<byte> buffer, int width, int height, int pixelBytes = 4)
     {
         int levels = LevelCount(width, height);
         int src = 0, w = width, h = height;
@@ -40,7 +40,7 @@ public static class MipChain
         return levels;
     }
 
-    private static void Halve(byte[] b, int src, int w, int h, int dst, int nw, int nh, int pixelBytes)
+    private static void Halve(Span<byte> b, int src, int w, int h, int dst, int nw, int nh, int pixelBytes)
     {
         int o = dst;
         for (int y = 0; y < nh; y++)

@@ -6,25 +6,29 @@ namespace Quillmoor.Desktop.Rendering;
 public static class TextureUpload
 {
     /// <summary>
-    /// Packs the whole texture premultiplied into <paramref name="scratch"/> (grown when short)
-    /// followed by its smaller levels (<see cref="MipChain"/>); returns the number of levels.
+    /// Packs the whole texture premultiplied into <paramref name="chain"/> (which must hold
+    /// <see cref="MipChain.ChainBytes"/>) followed by its smaller levels (<see cref="MipChain"/>); returns the number of levels.
     /// </summary>
-    public static int PackPremultipliedWithLevels(Texture texture, ref byte[] scratch)
+    public static int PackPremultipliedWithLevels(Texture texture, Span<byte> chain)
     {
-        int chain = MipChain.ChainBytes(texture.Width, texture.Height);
-        if (scratch.Length < chain) scratch = new byte[chain];
-        PackPremultiplied(texture, texture.Bounds, ref scratch);
-        return MipChain.AppendLevels(scratch, texture.Width, texture.Height);
+        PackPremultiplied(texture, texture.Bounds, chain);
+        return MipChain.AppendLevels(chain, texture.Width, texture.Height);
     }
 
     /// <summary>Packs <paramref name="region"/> of <paramref name="texture"/> into <paramref name="scratch"/> (grown when short); returns the bytes written.</summary>
     public static int PackPremultiplied(Texture texture, RectI region, ref byte[] scratch)
     {
+        int length = region.Width * 4 * region.Height;
+        if (scratch.Length < length) scratch = new byte[length];
+        return PackPremultiplied(texture, region, scratch);
+    }
+
+    /// <summary>Packs <paramref name="region"/> of <paramref name="texture"/> into <paramref name="dst"/>, which must hold it; returns the bytes written.</summary>
+    public static int PackPremultiplied(Texture texture, RectI region, Span<byte> dst)
+    {
         var src = texture.Pixels;
         int rowBytes = region.Width * 4;
         int length = rowBytes * region.Height;
-        if (scratch.Length < length) scratch = new byte[length];
-        var dst = scratch;
         int o = 0;
         for (int y = region.Y; y < region.Y + region.Height; y++)
         {

@@ -38,7 +38,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private int _width = 512, _height = 256;
     private byte[] _pixels; // gray + alpha, 2 bytes a pixel
-    private byte[] _chain = []; // the pixels and their smaller levels, as uploaded
     private int _shelfY, _shelfX, _shelfHeight;
     private uint _textureId;
     private int _dirtyTop = int.MaxValue, _dirtyBottom = -1;
@@ -260,11 +259,19 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         // The whole chain is made on the CPU and sent again: glyphs are added seldom, and the
         // software rasteriser took up to a hundred milliseconds to make the levels itself.
         int chainBytes = MipChain.ChainBytes(_width, _height, 2);
-        if (_chain.Length < chainBytes) _chain = new byte[chainBytes];
-        Array.Copy(_pixels, _chain, _width * _height * 2);
-        int levels = MipChain.AppendLevels(_chain, _width, _height, 2);
-        if (_textureId != 0) Rlgl.UnloadTexture(_textureId);
-        fixed (byte* p = _chain) _textureId = Rlgl.LoadTexture(p, _width, _height, PixelFormat.UncompressedGrayAlpha, levels);
+        byte* chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)chainBytes);
+        try
+        {
+            var span = new Span<byte>(chain, chainBytes);
+            _pixels.AsSpan(0, _width * _height * 2).CopyTo(span);
+            int levels = MipChain.AppendLevels(span, _width, _height, 2);
+            if (_textureId != 0) Rlgl.UnloadTexture(_textureId);
+            _textureId = Rlgl.LoadTexture(chain, _width, _height, PixelFormat.UncompressedGrayAlpha, levels);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(chain);
+        }
         Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
