@@ -19,7 +19,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
     private const double HitchMs = 50;
     private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart, _linePrepareAtStart, _lineSentAtStart, _heldAtStart;
     private TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
-    private TimeSpan _jitAtLoopStart = System.Runtime.JitInfo.GetCompilationTime();
+    private TimeSpan _jitAtLoopStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
 
     /// <param name="loopTicks">Stopwatch ticks of the loop's work (frame and present, no waiting).</param>
     public void Loop(bool presented, long presentTicks, long loopTicks)
@@ -31,7 +31,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         double loopMs = loopTicks * 1000.0 / Stopwatch.Frequency;
         // A hitch is worth a line of its own: which loop, how long, how much of it was drawing and
         // how much compiling code met for the first time.
-        var jit = System.Runtime.JitInfo.GetCompilationTime();
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         if (loopMs > HitchMs) Write($"loop {_loopNumber} took {loopMs:F0} ms ({presentTicks * 1000.0 / Stopwatch.Frequency:F0} ms drawing, {(jit - _jitAtLoopStart).TotalMilliseconds:F0} ms compiling)");
         _jitAtLoopStart = jit;
         if (presented && !_firstShown)

@@ -4,6 +4,7 @@ using Quillmoor.Platform.Assets;
 using Quillmoor.Platform.CommandLine;
 using Quillmoor.Platform.Locale;
 
+StartupJitProfile.Start();
 var parsed = CommandLineParser.Parse(args);
 if (parsed.Report(Console.Out, Console.Error) is int exit) return exit;
 var options = parsed.Options;
