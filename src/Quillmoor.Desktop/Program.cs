@@ -4,11 +4,12 @@ using Quillmoor.Platform.Assets;
 using Quillmoor.Platform.CommandLine;
 using Quillmoor.Platform.Locale;
 
-StartupJitProfile.Start();
 var parsed = CommandLineParser.Parse(args);
 if (parsed.Report(Console.Out, Console.Error) is int exit) return exit;
 var options = parsed.Options;
 if (options.DeliverReminders) return ReminderDeliverer.Run(options.DataDir);
+// Only the game's own start is recorded: the reminder run above would replace its record.
+StartupJitProfile.Start();
 
 var assets = AssetsFolder.Locate();
 if (assets is null)
