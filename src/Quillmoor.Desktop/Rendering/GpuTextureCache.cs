@@ -21,6 +21,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 {
     /// <summary>Frames a texture may go unused before its GPU copy is freed (about ten seconds).</summary>
     public const int UnusedFrameLimit = 600;
+    /// <summary>
+    /// Seconds a copy may go unused, also while nothing is drawn, before it is freed, unless the
+    /// frame on screen shows it: pictures of a screen that is gone (the loading screen's behind a
+    /// still stage) do not stay in memory until the next animation.
+    /// </summary>
+    public const double UnusedSeconds = 5;
     private const int SweepInterval = 60;
 
     private sealed class Entry
@@ -31,12 +37,15 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         public int Version;
         public int Generation;
         public long LastUsedFrame;
+        public long LastUsedTicks;
         public long Bytes;
     }
 
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private byte[] _scratch = [];
     private long _frame;
+    private long _now = System.Diagnostics.Stopwatch.GetTimestamp();
+    private long _lastTimeSweep;
 
     public int Count => _entries.Count;
     /// <summary>GPU memory held by the copies, mipmaps included.</summary>
@@ -57,7 +66,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         if (!_entries.TryGetValue(texture, out var entry))
         {
             texture.TakeChangedRegion();
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Generation = texture.Generation };
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Generation = texture.Generation, LastUsedTicks = _now };
             _entries[texture] = entry;
             Track(entry);
         }
@@ -70,6 +79,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Track(entry);
         }
         entry.LastUsedFrame = _frame;
+        entry.LastUsedTicks = _now;
         if (!fullSizeOnly) return entry.Gpu.Id;
         if (entry.FullSizeOnly is null)
         {
@@ -102,17 +112,28 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         !texture.IsReleased && _entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version && entry.Generation == texture.Generation;
 
     /// <summary>
-    /// Called once a loop: frees released and unloaded copies, and now and then long-unused ones.
-    /// Only drawn frames count towards "unused", so a still screen keeps what it shows.
+    /// Called once a loop: frees released and unloaded copies, now and then copies unused for
+    /// <see cref="UnusedFrameLimit"/> drawn frames, and about once a second copies unused for
+    /// <see cref="UnusedSeconds"/> that <paramref name="onScreen"/> (the frame on screen) does not
+    /// show, so a still screen keeps what it shows.
     /// </summary>
-    public void EndFrame(bool drawn)
+    public void EndFrame(bool drawn, IReadOnlyList<DrawCommand> onScreen)
     {
         if (drawn) _frame++;
+        _now = System.Diagnostics.Stopwatch.GetTimestamp();
         bool sweep = drawn && _frame % SweepInterval == 0;
+        bool timeSweep = System.Diagnostics.Stopwatch.GetElapsedTime(_lastTimeSweep, _now).TotalSeconds >= 1;
+        if (timeSweep)
+        {
+            _lastTimeSweep = _now;
+            foreach (var command in onScreen)
+                if (command is QuadCommand { Texture: { } shown } && _entries.TryGetValue(shown, out var kept)) kept.LastUsedTicks = _now;
+        }
         List<Texture>? stale = null;
         foreach (var (texture, entry) in _entries)
         {
-            if (texture.IsReleased || texture.Generation != entry.Generation || (sweep && _frame - entry.LastUsedFrame > UnusedFrameLimit))
+            if (texture.IsReleased || texture.Generation != entry.Generation || (sweep && _frame - entry.LastUsedFrame > UnusedFrameLimit)
+                || (timeSweep && System.Diagnostics.Stopwatch.GetElapsedTime(entry.LastUsedTicks, _now).TotalSeconds > UnusedSeconds))
                 (stale ??= new()).Add(texture);
         }
         if (stale is null) return;

@@ -169,7 +169,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _hasPresented = true;
             FramesPresented++;
         }
-        _textures.EndFrame(draw);
+        _textures.EndFrame(draw, _presented);
         return draw;
     }
 
