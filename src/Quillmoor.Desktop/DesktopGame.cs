@@ -4,6 +4,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.MiniGames;
+using Quillmoor.Game.Rewards;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Ads;
@@ -128,6 +129,7 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         else if (_frames == 2)
         {
             GameContent.ReadRoomsInBackground(_engine);
+            Task.Run(PrefsUtility.WarmUp);
             Task.Run(ReminderSchedule.WarmUp);
             GameContent.Catalogue(_engine);
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Quillmoor.Engine.Rendering;
 using Raylib_cs;
@@ -44,7 +45,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private byte[] _scratch = [];
     private long _frame;
-    private long _now = System.Diagnostics.Stopwatch.GetTimestamp();
+    private long _now = Stopwatch.GetTimestamp();
     private long _lastTimeSweep;
 
     public int Count => _entries.Count;
@@ -120,9 +121,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public void EndFrame(bool drawn, IReadOnlyList<DrawCommand> onScreen)
     {
         if (drawn) _frame++;
-        _now = System.Diagnostics.Stopwatch.GetTimestamp();
+        _now = Stopwatch.GetTimestamp();
         bool sweep = drawn && _frame % SweepInterval == 0;
-        bool timeSweep = System.Diagnostics.Stopwatch.GetElapsedTime(_lastTimeSweep, _now).TotalSeconds >= 1;
+        bool timeSweep = Stopwatch.GetElapsedTime(_lastTimeSweep, _now).TotalSeconds >= 1;
         if (timeSweep)
         {
             _lastTimeSweep = _now;
@@ -133,7 +134,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         foreach (var (texture, entry) in _entries)
         {
             if (texture.IsReleased || texture.Generation != entry.Generation || (sweep && _frame - entry.LastUsedFrame > UnusedFrameLimit)
-                || (timeSweep && System.Diagnostics.Stopwatch.GetElapsedTime(entry.LastUsedTicks, _now).TotalSeconds > UnusedSeconds))
+                || (timeSweep && Stopwatch.GetElapsedTime(entry.LastUsedTicks, _now).TotalSeconds > UnusedSeconds))
                 (stale ??= new()).Add(texture);
         }
         if (stale is null) return;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quillmoor.Desktop.Rendering;
 using Raylib_cs;
 
@@ -40,7 +41,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private byte[] _pixels; // gray + alpha, 2 bytes a pixel
     private int _shelfY, _shelfX, _shelfHeight;
     private uint _textureId;
-    private int _dirtyTop = int.MaxValue, _dirtyBottom = -1;
+    // The whole atlas is sent again after any change (its levels are remade from all of it).
     private bool _textureStale = true;
 
     /// <param name="fallback">Reads the fallback font; called once, when a glyph is first missing from the primary. Null when it cannot be read.</param>
@@ -226,8 +227,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 _pixels[dst + col * 2 + 1] = a;
             }
         }
-        _dirtyTop = Math.Min(_dirtyTop, y);
-        _dirtyBottom = Math.Max(_dirtyBottom, y + b.Height);
+        _textureStale = true;
 
         _shelfX += w;
         _shelfHeight = Math.Max(_shelfHeight, h);
@@ -255,11 +255,11 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private void Upload()
     {
-        if (!_textureStale && _dirtyBottom <= _dirtyTop) return;
+        if (!_textureStale) return;
         // The whole chain is made on the CPU and sent again: glyphs are added seldom, and the
         // software rasteriser took up to a hundred milliseconds to make the levels itself.
         int chainBytes = MipChain.ChainBytes(_width, _height, 2);
-        byte* chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)chainBytes);
+        byte* chain = (byte*)NativeMemory.Alloc((nuint)chainBytes);
         try
         {
             var span = new Span<byte>(chain, chainBytes);
@@ -270,15 +270,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
         finally
         {
-            System.Runtime.InteropServices.NativeMemory.Free(chain);
+            NativeMemory.Free(chain);
         }
         Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
         Rlgl.TextureParameters(_textureId, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         _textureStale = false;
-        _dirtyTop = int.MaxValue;
-        _dirtyBottom = -1;
     }
 
     public void Dispose()

@@ -70,12 +70,7 @@ public static class GameContent
         var json = engine.Assets.Load<string>(RoomCatalogue.AssetPath);
         RoomReads.AddOrUpdate(engine, json is null
             ? Task.FromResult(new RoomData(null, null))
-            : Task.Run(() =>
-            {
-                var rooms = new RoomData(RoomCatalogue.Read(json, out var problem), problem);
-                Rewards.PrefsUtility.WarmUp(); // the same reader's other shapes, read first by the game scene
-                return rooms;
-            }));
+            : Task.Run(() => new RoomData(RoomCatalogue.Read(json, out var problem), problem)));
     }
 
     /// <summary>The room data, read now if no background read was started; waits for one that was.</summary>
