@@ -56,7 +56,7 @@ public static class DesktopApp
         }
 
         var input = new RaylibInput();
-        var renderer = new RaylibRenderer(options.AssetsFolder, options.LineBuffers);
+        var renderer = new RaylibRenderer(options.AssetsFolder, options.LineBuffers, options.LineCoverage);
         IFrameTarget? target = null;
         try
         {

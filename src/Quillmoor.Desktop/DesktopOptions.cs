@@ -18,6 +18,8 @@ public sealed record DesktopOptions
     public bool Msaa { get; init; }
     /// <summary>Line meshes live in GPU vertex buffers that receive only what a line added; off sends every vertex every frame.</summary>
     public bool LineBuffers { get; init; } = true;
+    /// <summary>With line buffers, each line's finished coverage is kept in an off-screen target, so a frame draws a line as one picture and its end cap.</summary>
+    public bool LineCoverage { get; init; } = true;
     /// <summary>Prints "perf:" lines (first frame, frame rates, CPU, memory, live textures) to standard error.</summary>
     public bool Perf { get; init; }
     /// <summary>Frame times above this (seconds) are clamped, so a stall does not leap the game ahead.</summary>

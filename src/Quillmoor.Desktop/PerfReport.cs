@@ -17,7 +17,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
     private bool _firstShown;
     private double _windowStart;
     private const double HitchMs = 50;
-    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart, _linePrepareAtStart, _lineSentAtStart, _heldAtStart;
+    private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart, _linePrepareAtStart, _lineTargetAtStart, _lineSentAtStart, _heldAtStart;
     private TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
     private TimeSpan _jitAtLoopStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
 
@@ -49,9 +49,11 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         double presentMs = frames > 0 ? _presentTicks * 1000.0 / Stopwatch.Frequency / frames : 0;
         Write($"t={now:F0}s loops={_loops / span:F1}/s fps={frames / span:F1} present_ms={presentMs:F2} " +
               $"longest_loop_ms={_longestLoop * 1000.0 / Stopwatch.Frequency:F1} held={renderer.HeldLoops - _heldAtStart} " +
-              $"lines_ms={PerFrame(renderer.LineTicks - _lineTicksAtStart, frames):F3} (meshing and uploads {PerFrame(renderer.LinePrepareTicks - _linePrepareAtStart, frames):F3}, " +
+              $"lines_ms={PerFrame(renderer.LineTicks - _lineTicksAtStart, frames):F3} (meshing and uploads {PerFrame(renderer.LinePrepareTicks - _linePrepareAtStart - (renderer.LineTargetTicks - _lineTargetAtStart), frames):F3}, " +
+              $"targets {PerFrame(renderer.LineTargetTicks - _lineTargetAtStart, frames):F3}, " +
               $"draws {PerFrame(renderer.LineTicks - _lineTicksAtStart - (renderer.LinePrepareTicks - _linePrepareAtStart), frames):F3}) " +
               $"line_buffers={renderer.LineBufferCount} ({renderer.LineBufferBytes / 1e6:F2} MB) " +
+              $"line_targets={renderer.LineTargetCount} ({renderer.LineTargetBytes / 1e6:F2} MB) " +
               $"line_vertices_sent={(frames > 0 ? (renderer.LineVerticesSent - _lineSentAtStart) / (double)frames : 0):F0} " +
               $"cpu={100 * (cpu - _cpuAtStart).TotalSeconds / span:F0}% rss={process.WorkingSet64 / 1e6:F1}MB " +
               $"heap={GC.GetTotalMemory(false) / 1e6:F1}MB gc_committed={GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:F1}MB gpu_textures={renderer.GpuTextureCount} ({renderer.GpuTextureBytes / 1e6:F1} MB) " +
@@ -63,6 +65,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         _framesAtStart = renderer.FramesPresented;
         _lineTicksAtStart = renderer.LineTicks;
         _linePrepareAtStart = renderer.LinePrepareTicks;
+        _lineTargetAtStart = renderer.LineTargetTicks;
         _lineSentAtStart = renderer.LineVerticesSent;
         _heldAtStart = renderer.HeldLoops;
         _cpuAtStart = cpu;

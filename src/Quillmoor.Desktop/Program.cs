@@ -30,6 +30,7 @@ var desktop = new DesktopOptions
     WindowHeight = options.Window?.Height ?? DesktopOptions.DefaultHeight,
     Msaa = options.Msaa ?? false,
     LineBuffers = options.LineBuffers ?? true,
+    LineCoverage = options.LineCoverage ?? true,
     Perf = options.Perf,
     FixedFrameTime = options.AutoPlay is null ? null : 1f / 60f,
 };

@@ -5,36 +5,6 @@ namespace Quillmoor.Desktop.Tests;
 
 public class StrokeMeshCacheTests
 {
-    /// <summary>Buffers as plain arrays: writes outside a buffer throw, and everything sent is counted.</summary>
-    private sealed class FakeDevice : IStrokeBufferDevice
-    {
-        public readonly Dictionary<uint, StrokeVertex[]> Buffers = new();
-        private uint _next = 1;
-        public int Created, Written;
-        /// <summary>Create calls that succeed before every further one is refused.</summary>
-        public int CreatesAllowed = int.MaxValue;
-
-        public StrokeBufferHandle Create(int capacity)
-        {
-            if (Created >= CreatesAllowed) return default;
-            Created++;
-            var handle = new StrokeBufferHandle(_next, _next + 1000);
-            Buffers[_next++] = new StrokeVertex[capacity];
-            return handle;
-        }
-
-        public bool Write(StrokeBufferHandle buffer, int first, ReadOnlySpan<StrokeVertex> vertices)
-        {
-            vertices.CopyTo(Buffers[buffer.Array].AsSpan(first, vertices.Length)); // throws when out of range
-            Written += vertices.Length;
-            return true;
-        }
-
-        public void Free(StrokeBufferHandle buffer) => Assert.True(Buffers.Remove(buffer.Array), "a buffer freed twice or never made");
-
-        public StrokeVertex[] Contents(StrokeVertexBuffer b, int from, int count) => count == 0 ? [] : Buffers[b.Handle.Array].AsSpan(from, count).ToArray();
-    }
-
     private static Vector2[] Scribble(int count) =>
         Enumerable.Range(0, count).Select(i => new Vector2(200 + 150 * MathF.Cos(i * 0.035f), 300 + 150 * MathF.Sin(i * 0.05f))).ToArray();
 
@@ -43,7 +13,7 @@ public class StrokeMeshCacheTests
     [InlineData(false)]
     public void A_line_grown_frame_by_frame_has_a_gpu_copy_equal_to_its_mesh_and_sends_only_its_new_vertices(bool round)
     {
-        var device = new FakeDevice();
+        var device = new FakeStrokeBufferDevice();
         using var cache = new StrokeMeshCache();
         cache.EnableBuffers(device);
         var line = Scribble(1500);
@@ -51,7 +21,7 @@ public class StrokeMeshCacheTests
         for (int n = 1; n <= line.Length; n++)
         {
             int writtenBefore = device.Written, createdBefore = device.Created;
-            var (mesh, gpu) = cache.For(line.AsSpan(0, n), 11f, round, frame: n);
+            var (mesh, gpu, _) = cache.For(line.AsSpan(0, n), 11f, round, frame: n);
             cache.EndFrame(n);
             Assert.NotNull(gpu);
             if (device.Created == createdBefore) worstFrame = Math.Max(worstFrame, device.Written - writtenBefore);
@@ -74,7 +44,7 @@ public class StrokeMeshCacheTests
     [Fact]
     public void A_line_drawn_again_unchanged_sends_nothing()
     {
-        var device = new FakeDevice();
+        var device = new FakeStrokeBufferDevice();
         using var cache = new StrokeMeshCache();
         cache.EnableBuffers(device);
         var line = Scribble(50);
@@ -88,7 +58,7 @@ public class StrokeMeshCacheTests
     [Fact]
     public void Buffers_are_freed_with_a_mesh_undrawn_for_two_frames_on_a_refit_and_on_dispose()
     {
-        var device = new FakeDevice();
+        var device = new FakeStrokeBufferDevice();
         var cache = new StrokeMeshCache();
         cache.EnableBuffers(device);
         var kept = Scribble(40);
@@ -117,7 +87,7 @@ public class StrokeMeshCacheTests
     [InlineData(4)] // the fifth, when the body outgrows its first buffer
     public void A_refused_buffer_turns_buffers_off_frees_the_others_and_lines_keep_their_meshes(int createsAllowed)
     {
-        var device = new FakeDevice { CreatesAllowed = createsAllowed };
+        var device = new FakeStrokeBufferDevice { CreatesAllowed = createsAllowed };
         using var cache = new StrokeMeshCache();
         cache.EnableBuffers(device);
         var line = Scribble(400);
@@ -127,7 +97,7 @@ public class StrokeMeshCacheTests
         Assert.Null(gpu);
         Assert.False(cache.BuffersEnabled);
         Assert.Empty(device.Buffers);
-        var (mesh, after) = cache.For(line, 11f, true, n);
+        var (mesh, after, _) = cache.For(line, 11f, true, n);
         Assert.Null(after);
         Assert.Equal(line.Length, mesh.Points.Count);
     }

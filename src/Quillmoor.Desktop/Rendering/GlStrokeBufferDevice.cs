@@ -125,6 +125,12 @@ internal sealed unsafe class GlStrokeBufferDevice : IStrokeBufferDevice
         // clear of both clip planes (a depth test against the cleared far plane then passes once).
         var mvp = Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         mvp.M31 = mvp.M32 = mvp.M33 = mvp.M34 = 0;
+        Begin(color, whiteTexture, mvp);
+    }
+
+    /// <summary>The same with a projection of its own (in rlgl's layout), for drawing off screen.</summary>
+    public void Begin(PremultipliedColor color, uint whiteTexture, Matrix4x4 mvp)
+    {
         Rlgl.EnableShader(_shader);
         Rlgl.SetUniformMatrix(_mvpUniform, mvp);
         SetColor(new Vector4(color.R, color.G, color.B, color.A) / 255f);

@@ -5,7 +5,8 @@ namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
 /// The OpenGL calls rlgl does not wrap (depth function, depth- and stencil-only clears, the
-/// stencil test, the colour mask and the error query), taken from the function pointers raylib's own GL loader
+/// stencil test, the colour mask, the error query, and what coverage targets need: a texture
+/// parameter, a framebuffer blit and the viewport query), taken from the function pointers raylib's own GL loader
 /// exports, so they act on raylib's context. Resolve after the window is open;
 /// <see cref="Available"/> and <see cref="StencilAvailable"/> are false when they cannot be found.
 /// </summary>
@@ -29,10 +30,16 @@ internal static unsafe class GladGl
     private static delegate* unmanaged<uint, uint, uint, void> _stencilOp;
     private static delegate* unmanaged<byte, byte, byte, byte, void> _colorMask;
     private static delegate* unmanaged<uint> _getError;
+    private static delegate* unmanaged<uint, uint, int, void> _texParameteri;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _blitFramebuffer;
+    private static delegate* unmanaged<uint, int*, void> _getIntegerv;
 
     public static bool Available => _depthFunc != null && _clear != null;
 
     public static bool ErrorsAvailable => _getError != null;
+
+    /// <summary>The calls <see cref="TexParameter"/>, <see cref="Blit"/> and <see cref="Viewport"/> were found.</summary>
+    public static bool TargetsAvailable => _texParameteri != null && _blitFramebuffer != null && _getIntegerv != null;
 
     public static bool StencilAvailable => _clear != null && _enable != null && _disable != null && _stencilFunc != null && _stencilOp != null && _colorMask != null;
 
@@ -41,6 +48,9 @@ internal static unsafe class GladGl
         _depthFunc = null;
         _clear = null;
         _getError = null;
+        _texParameteri = null;
+        _blitFramebuffer = null;
+        _getIntegerv = null;
         try
         {
             var library = NativeLibrary.Load(Rlgl.NativeLibName, typeof(Rlgl).Assembly, null);
@@ -64,6 +74,14 @@ internal static unsafe class GladGl
             }
             if (NativeLibrary.TryGetExport(library, "glad_glGetError", out var getError))
                 _getError = (delegate* unmanaged<uint>)*(IntPtr*)getError;
+            if (NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var texParameteri)
+                && NativeLibrary.TryGetExport(library, "glad_glBlitFramebuffer", out var blit)
+                && NativeLibrary.TryGetExport(library, "glad_glGetIntegerv", out var getIntegerv))
+            {
+                _texParameteri = (delegate* unmanaged<uint, uint, int, void>)*(IntPtr*)texParameteri;
+                _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)*(IntPtr*)blit;
+                _getIntegerv = (delegate* unmanaged<uint, int*, void>)*(IntPtr*)getIntegerv;
+            }
         }
         catch (DllNotFoundException)
         {
@@ -104,5 +122,20 @@ internal static unsafe class GladGl
     {
         byte v = on ? (byte)1 : (byte)0;
         _colorMask(v, v, v, v);
+    }
+
+    /// <summary>Sets an integer parameter of the texture bound to GL_TEXTURE_2D.</summary>
+    public static void TexParameter(uint name, int value) => _texParameteri(0x0DE1, name, value);
+
+    /// <summary>Copies colour pixels from the bound read framebuffer to the bound draw framebuffer, unscaled.</summary>
+    public static void Blit(int srcX, int srcY, int width, int height, int dstX, int dstY) =>
+        _blitFramebuffer(srcX, srcY, srcX + width, srcY + height, dstX, dstY, dstX + width, dstY + height, 0x4000, 0x2600);
+
+    /// <summary>The current viewport: x, y, width, height.</summary>
+    public static (int X, int Y, int W, int H) Viewport()
+    {
+        int* v = stackalloc int[4];
+        _getIntegerv(0x0BA2, v);
+        return (v[0], v[1], v[2], v[3]);
     }
 }

@@ -44,9 +44,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <param name="assetsFolder">The game's assets/ folder; fonts are read from its fonts/ folder.</param>
     /// <param name="lineBuffers">Keep line meshes in GPU vertex buffers (when the GL context can); off sends every vertex every frame.</param>
-    public RaylibRenderer(string assetsFolder, bool lineBuffers = true)
+    /// <param name="lineCoverage">With buffers, also keep each line's finished coverage in an off-screen target, so a frame draws a line as one picture plus its end cap.</param>
+    public RaylibRenderer(string assetsFolder, bool lineBuffers = true, bool lineCoverage = true)
     {
         _lineBuffers = lineBuffers;
+        _lineCoverage = lineBuffers && lineCoverage;
         _hold = new FrameHold(_textures);
         string fonts = Path.Combine(assetsFolder, "fonts");
         try
@@ -79,10 +81,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public long LineTicks { get; private set; }
     /// <summary>The part of <see cref="LineTicks"/> spent meshing and writing line buffers, before drawing.</summary>
     public long LinePrepareTicks { get; private set; }
+    /// <summary>The part of <see cref="LinePrepareTicks"/> spent drawing into coverage targets (including waits for the GPU).</summary>
+    public long LineTargetTicks { get; private set; }
     /// <summary>GPU vertex buffers of line meshes made and not yet freed (counted where they are made, so a lost one shows).</summary>
     public int LineBufferCount => _lineDevice?.Live ?? 0;
     /// <summary>GPU memory of those buffers.</summary>
     public long LineBufferBytes => _strokes.BufferCapacityVertices * GlStrokeBufferDevice.VertexBytes;
+    /// <summary>Coverage targets of lines made and not yet freed (counted where they are made).</summary>
+    public int LineTargetCount => _targetDevice?.Live ?? 0;
+    /// <summary>GPU memory of those targets.</summary>
+    public long LineTargetBytes => _targetDevice?.Bytes ?? 0;
     /// <summary>Line vertices sent to the GPU so far: written to line buffers, or handed to rlgl's batch one by one.</summary>
     public long LineVerticesSent => (_lineDevice?.WrittenVertices ?? 0) + _emittedLineVertices;
     /// <summary>GPU copies of engine textures currently held.</summary>
@@ -410,11 +418,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // The meshes of the lines drawn lately and, unless turned off or refused, their GPU copies.
     private readonly StrokeMeshCache _strokes = new();
     private readonly bool _lineBuffers;
+    private readonly bool _lineCoverage;
     private GlStrokeBufferDevice? _lineDevice;
+    private GlStrokeTargetDevice? _targetDevice;
+    private readonly List<(StrokeTargetHandle Texture, PixelRect Source, PixelRect At)> _pieces = new();
     private readonly List<Vector2> _windowPoints = new();
     private CanvasFit _meshFit;
 
-    private readonly record struct PreparedLine(StrokeMesh? Mesh, StrokeBuffers? Gpu, PremultipliedColor Color);
+    private readonly record struct PreparedLine(StrokeMesh? Mesh, StrokeBuffers? Gpu, PremultipliedColor Color, StrokeCoverage? Coverage = null);
     private readonly List<PreparedLine> _preparedLines = new();
 
     /// <summary>
@@ -428,6 +439,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var command in commands)
             if (command is PolylineCommand line) _preparedLines.Add(PrepareLine(line));
+        long targetsStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        UpdateCoverage();
+        LineTargetTicks += System.Diagnostics.Stopwatch.GetTimestamp() - targetsStarted;
         long spent = System.Diagnostics.Stopwatch.GetTimestamp() - started;
         LineTicks += spent;
         LinePrepareTicks += spent;
@@ -446,8 +460,42 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (_windowPoints.Count == 0 || Vector2.DistanceSquared(_windowPoints[^1], w) > 1e-4f) _windowPoints.Add(w);
         }
         if (_windowPoints.Count == 1 && !line.RoundEnds) return default;
-        var (mesh, gpu) = _strokes.For(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_windowPoints), hw, line.RoundEnds, FramesDrawn);
-        return new PreparedLine(mesh, gpu, color);
+        var (mesh, gpu, coverage) = _strokes.For(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_windowPoints), hw, line.RoundEnds, FramesDrawn);
+        return new PreparedLine(mesh, gpu, color, coverage);
+    }
+
+    /// <summary>
+    /// Draws what each line added into its coverage target, after every buffer of the frame was
+    /// written; a line whose target could not be made keeps no coverage and is drawn from its buffers.
+    /// </summary>
+    private void UpdateCoverage()
+    {
+        if (_targetDevice is null || !_strokes.CoverageEnabled) return;
+        bool begun = false;
+        for (int i = 0; i < _preparedLines.Count; i++)
+        {
+            var line = _preparedLines[i];
+            if (line.Coverage is not { } coverage || line.Gpu is not { } gpu || line.Mesh is not { } mesh) continue;
+            if (!begun)
+            {
+                Rlgl.DrawRenderBatchActive(); // nothing of rlgl's may be drawn into a target
+                _targetDevice.Begin(_whiteTexture);
+                begun = true;
+            }
+            if (!_strokes.UpdateCoverage(coverage, mesh, gpu, CoverageAreaOf(_fit))) break; // targets are off now: all lines draw from buffers
+        }
+        if (!_strokes.CoverageEnabled)
+            for (int i = 0; i < _preparedLines.Count; i++) _preparedLines[i] = _preparedLines[i] with { Coverage = null };
+        if (begun) _targetDevice.End();
+    }
+
+    /// <summary>The canvas in framebuffer pixels (more than window units on a display that scales windows).</summary>
+    private static CoverageArea CoverageAreaOf(CanvasFit fit)
+    {
+        var canvas = CanvasRect(fit);
+        int screenW = Raylib.GetScreenWidth(), renderW = Raylib.GetRenderWidth();
+        float scale = screenW > 0 && renderW > 0 ? (float)renderW / screenW : 1f;
+        return new CoverageArea(new Vector2(canvas.X, canvas.Y), (int)MathF.Round(canvas.W * scale), (int)MathF.Round(canvas.H * scale), scale);
     }
 
     private void DrawPolyline(PreparedLine line)
@@ -458,7 +506,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Translucent lines overlap themselves at joins and rims; a depth test lets each pixel
         // be covered once, by the body first.
         bool exact = color.A < 255 && GladGl.Available;
-        if (line.Gpu is { } gpu && _lineDevice is not null && _strokes.BuffersEnabled) DrawBuffered(_lineDevice, gpu, color, exact);
+        if (line.Coverage is { } coverage && _strokes.CoverageEnabled) DrawCoverage(coverage, color);
+        else if (line.Gpu is { } gpu && _lineDevice is not null && _strokes.BuffersEnabled) DrawBuffered(_lineDevice, gpu, color, exact);
         else
         {
             BeginShape(color, exact);
@@ -498,6 +547,32 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>
+    /// A line from its coverage target: a few textured rectangles in rlgl's batch, tinted with the
+    /// premultiplied colour. The pieces do not overlap, so each pixel is blended once.
+    /// </summary>
+    private void DrawCoverage(StrokeCoverage coverage, PremultipliedColor color)
+    {
+        coverage.Pieces(_pieces);
+        var area = coverage.Area;
+        foreach (var (texture, source, at) in _pieces)
+        {
+            float u0 = (float)source.X / texture.Width, u1 = (float)source.Right / texture.Width;
+            float v0 = (float)source.Y / texture.Height, v1 = (float)source.Bottom / texture.Height;
+            var topLeft = area.ToWindow(at.X, at.Y);
+            var bottomRight = area.ToWindow(at.Right, at.Bottom);
+            Rlgl.SetTexture(texture.Texture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Vertex(topLeft, u0, v0);
+            Vertex(new Vector2(topLeft.X, bottomRight.Y), u0, v1);
+            Vertex(bottomRight, u1, v1);
+            Vertex(new Vector2(bottomRight.X, topLeft.Y), u1, v0);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>Once the window is open: stroke buffers when wanted and the GL context can hold them.</summary>
     private void StartLineBuffers()
     {
@@ -513,6 +588,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         _strokes.EnableBuffers(_lineDevice);
+        if (!_lineCoverage)
+        {
+            DesktopLog.Info("lines are drawn from their buffers each frame (--line-buffers vertices)");
+            return;
+        }
+        if (!GlStrokeTargetDevice.Supported(out reason))
+        {
+            DesktopLog.Info($"lines are drawn from their buffers each frame: {reason}");
+            return;
+        }
+        _targetDevice = new GlStrokeTargetDevice(_lineDevice);
+        _strokes.EnableCoverage(_targetDevice);
     }
 
     private long _emittedLineVertices;

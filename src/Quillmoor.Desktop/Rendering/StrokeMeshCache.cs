@@ -8,6 +8,10 @@ namespace Quillmoor.Desktop.Rendering;
 /// vertices. A mesh unused for two frames is dropped with its buffers, and all of them go when
 /// the window is refitted (they are in the old pixels) or the cache is disposed. When the GPU
 /// refuses a buffer, buffers are turned off for good and lines are drawn without them.
+/// With coverage targets on as well, each buffered mesh also keeps its line's coverage in a
+/// target (<see cref="StrokeCoverage"/>), made when the line is first drawn and freed with the
+/// mesh; when the GPU refuses a target, targets are turned off for good and buffered lines are
+/// drawn from their buffers each frame.
 /// </summary>
 internal sealed class StrokeMeshCache : IDisposable
 {
@@ -18,13 +22,35 @@ internal sealed class StrokeMeshCache : IDisposable
     {
         public StrokeMesh Mesh { get; } = mesh;
         public StrokeBuffers? Gpu { get; set; } = gpu;
+        public StrokeCoverage? Coverage { get; set; }
         public long LastFrame { get; set; } = frame;
+
+        public void Free()
+        {
+            Coverage?.Free();
+            Coverage = null;
+            Gpu?.Free();
+            Gpu = null;
+        }
     }
 
     private readonly List<Entry> _entries = new();
     private IStrokeBufferDevice? _device;
+    private IStrokeTargetDevice? _targets;
 
     public bool BuffersEnabled => _device is not null;
+    public bool CoverageEnabled => _targets is not null;
+
+    /// <summary>Coverage targets held by the meshes.</summary>
+    public int TargetCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var e in _entries) n += e.Coverage?.TargetCount ?? 0;
+            return n;
+        }
+    }
     public int MeshCount => _entries.Count;
 
     /// <summary>GPU buffers held by the meshes.</summary>
@@ -56,22 +82,39 @@ internal sealed class StrokeMeshCache : IDisposable
         _device = device;
     }
 
-    /// <summary>Frees every buffer; lines go on without them.</summary>
+    /// <summary>Frees every buffer (and target); lines go on without them.</summary>
     public void DisableBuffers()
+    {
+        foreach (var e in _entries) e.Free();
+        _device = null;
+        _targets = null;
+    }
+
+    /// <summary>From now on buffered meshes keep their line's coverage in targets of <paramref name="targets"/>.</summary>
+    public void EnableCoverage(IStrokeTargetDevice targets)
+    {
+        DisableCoverage();
+        _targets = targets;
+    }
+
+    /// <summary>Frees every target; buffered lines are drawn from their buffers.</summary>
+    public void DisableCoverage()
     {
         foreach (var e in _entries)
         {
-            e.Gpu?.Free();
-            e.Gpu = null;
+            e.Coverage?.Free();
+            e.Coverage = null;
         }
-        _device = null;
+        _targets = null;
     }
 
     /// <summary>
     /// The mesh of a line with these window points, grown from the longest mesh that is a start
-    /// of it, and its GPU copy brought up to date (null when buffers are off).
+    /// of it, its GPU copy brought up to date (null when buffers are off) and its coverage (null
+    /// when targets are off), which <see cref="UpdateCoverage"/> brings up to date once every
+    /// line of the frame has sent its vertices.
     /// </summary>
-    public (StrokeMesh Mesh, StrokeBuffers? Gpu) For(ReadOnlySpan<Vector2> points, float halfWidth, bool round, long frame)
+    public (StrokeMesh Mesh, StrokeBuffers? Gpu, StrokeCoverage? Coverage) For(ReadOnlySpan<Vector2> points, float halfWidth, bool round, long frame)
     {
         Entry? best = null;
         foreach (var e in _entries)
@@ -88,15 +131,29 @@ internal sealed class StrokeMeshCache : IDisposable
         best.LastFrame = frame;
         best.Mesh.Extend(points);
 
-        if (_device is null) return (best.Mesh, null);
+        if (_device is null) return (best.Mesh, null, null);
         best.Gpu ??= new StrokeBuffers(_device);
         if (!best.Gpu.Sync(best.Mesh))
         {
             DesktopLog.Warn($"could not get a GPU vertex buffer for a line of {best.Mesh.BodyVertices.Length + best.Mesh.RimVertices.Length} vertices; lines are sent vertex by vertex from now on");
             DisableBuffers();
-            return (best.Mesh, null);
+            return (best.Mesh, null, null);
         }
-        return (best.Mesh, best.Gpu);
+        if (_targets is not null) best.Coverage ??= new StrokeCoverage(_targets);
+        return (best.Mesh, best.Gpu, best.Coverage);
+    }
+
+    /// <summary>
+    /// Draws what the line added into its coverage target, in <paramref name="area"/>; false when
+    /// the GPU refused a target, after which targets are off for good (all of them freed).
+    /// </summary>
+    public bool UpdateCoverage(StrokeCoverage coverage, StrokeMesh mesh, StrokeBuffers gpu, CoverageArea area)
+    {
+        if (_targets is null) return false;
+        if (coverage.Update(mesh, gpu, area)) return true;
+        DesktopLog.Warn($"could not get a GPU render target of {area.Width}x{area.Height} for a line's coverage; lines are drawn from their buffers each frame from now on");
+        DisableCoverage();
+        return false;
     }
 
     /// <summary>Drops the meshes (and buffers) not drawn in the last <see cref="UnusedFrameLimit"/> frames up to <paramref name="frame"/>.</summary>
@@ -105,15 +162,15 @@ internal sealed class StrokeMeshCache : IDisposable
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
             if (frame - _entries[i].LastFrame < UnusedFrameLimit) continue;
-            _entries[i].Gpu?.Free();
+            _entries[i].Free();
             _entries.RemoveAt(i);
         }
     }
 
-    /// <summary>Drops every mesh and frees its buffers (the window was refitted).</summary>
+    /// <summary>Drops every mesh and frees its buffers and targets (the window was refitted).</summary>
     public void Clear()
     {
-        foreach (var e in _entries) e.Gpu?.Free();
+        foreach (var e in _entries) e.Free();
         _entries.Clear();
     }
 
@@ -121,5 +178,6 @@ internal sealed class StrokeMeshCache : IDisposable
     {
         Clear();
         _device = null;
+        _targets = null;
     }
 }

@@ -32,6 +32,9 @@ public sealed record CommandLineOptions
     /// <summary>Line meshes kept in GPU vertex buffers on or off; null keeps the default (on).</summary>
     public bool? LineBuffers { get; init; }
 
+    /// <summary>With line buffers, each line's coverage kept in an off-screen target; null keeps the default (on).</summary>
+    public bool? LineCoverage { get; init; }
+
     /// <summary>Show the reminders that are due, without a window, and exit.</summary>
     public bool DeliverReminders { get; init; }
 

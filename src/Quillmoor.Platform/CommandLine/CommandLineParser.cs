@@ -37,8 +37,14 @@ public static class CommandLineParser
             (o, v) => o with { AutoPlay = int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : throw new FormatException("expected a positive whole number") }),
         new("--msaa", "on|off", "4x multisampling (default off: sprites and strokes carry their own soft edges)",
             (o, v) => o with { Msaa = v switch { "on" => true, "off" => false, _ => throw new FormatException("expected on or off") } }),
-        new("--line-buffers", "on|off", "keep stroke meshes in GPU vertex buffers and send only what a stroke added (default on; off sends every vertex every frame)",
-            (o, v) => o with { LineBuffers = v switch { "on" => true, "off" => false, _ => throw new FormatException("expected on or off") } }),
+        new("--line-buffers", "on|vertices|off", "keep stroke meshes in GPU vertex buffers that receive only what a stroke added, and each stroke's finished coverage in an off-screen target (default on; vertices draws the buffers each frame without targets; off sends every vertex every frame)",
+            (o, v) => v switch
+            {
+                "on" => o with { LineBuffers = true, LineCoverage = null },
+                "vertices" => o with { LineBuffers = true, LineCoverage = false },
+                "off" => o with { LineBuffers = false, LineCoverage = null },
+                _ => throw new FormatException("expected on, vertices or off"),
+            }),
         new("--deliver-reminders", null, "show the reminders that are due (for a timer while the game is not running) and exit",
             (o, _) => o with { DeliverReminders = true }),
         new("--from-reminder", null, "started by activating a reminder (the reminder itself passes it)",

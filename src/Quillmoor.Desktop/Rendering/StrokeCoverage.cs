@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Quillmoor.Desktop.Rendering;
+
+/// <summary>
+/// A line's coverage kept in an off-screen target the size of the canvas: each frame only the
+/// triangles the line added since the last frame are drawn into it, every pixel keeping the
+/// highest coverage any triangle gives it, so the target holds the finished line covered once
+/// per pixel, and putting it on screen costs one textured rectangle however long the line is.
+/// <para>
+/// The end cap moves, so it never goes into the target. Each frame the cap's rectangle is
+/// copied from the target into a small scratch target and the cap is drawn over that copy the
+/// same way; the line is then shown as the target outside that rectangle and the scratch inside
+/// it (<see cref="Pieces"/>), so no pixel is blended twice, translucent colours included.
+/// </para>
+/// </summary>
+internal sealed class StrokeCoverage(IStrokeTargetDevice device)
+{
+    private StrokeTargetHandle _target, _scratch;
+    private CoverageArea _area;
+    private int _bodyDone, _rimDone, _capPoints = -1;
+    private PixelRect _bounds, _cap;
+
+    public StrokeTargetHandle Target => _target;
+    public StrokeTargetHandle Scratch => _scratch;
+    public CoverageArea Area => _area;
+    /// <summary>The pixels of the target that hold coverage.</summary>
+    public PixelRect Bounds => _bounds;
+    /// <summary>This frame's end-cap pixels (empty without a cap); the scratch holds them from its corner.</summary>
+    public PixelRect CapRect => _cap;
+
+    /// <summary>Targets held (0 to 2).</summary>
+    public int TargetCount => (_target.IsValid ? 1 : 0) + (_scratch.IsValid ? 1 : 0);
+    /// <summary>Pixels of the targets held.</summary>
+    public long Pixels => (_target.IsValid ? (long)_target.Width * _target.Height : 0) + (_scratch.IsValid ? (long)_scratch.Width * _scratch.Height : 0);
+
+    /// <summary>
+    /// Brings the target up to <paramref name="gpu"/> (whose buffers hold <paramref name="mesh"/>)
+    /// and redoes the end cap; false when the GPU refused a target (every target is freed then).
+    /// A new area (the window was refitted) starts the target over.
+    /// </summary>
+    public bool Update(StrokeMesh mesh, StrokeBuffers gpu, CoverageArea area)
+    {
+        if (area != _area || gpu.Body.Count < _bodyDone || gpu.Rim.Count < _rimDone)
+        {
+            Free();
+            _area = area;
+        }
+        if (area.IsEmpty) return true;
+        if (!_target.IsValid)
+        {
+            _target = device.Create(area.Width, area.Height);
+            if (!_target.IsValid) return Fail();
+        }
+        int body = _bodyDone, rim = _rimDone;
+        _bodyDone = AccumulateFrom(_bodyDone, gpu.Body, mesh.BodyVertices);
+        _rimDone = AccumulateFrom(_rimDone, gpu.Rim, mesh.RimVertices);
+        // A line that did not change (a finished one fading out) keeps last frame's cap.
+        if (body == _bodyDone && rim == _rimDone && _capPoints == mesh.Points.Count) return true;
+
+        _cap = default;
+        _capPoints = mesh.Points.Count;
+        if (gpu.Cap.Count == 0) return true;
+        var cap = PixelsOf(mesh.EndCapBodyVertices).Union(PixelsOf(mesh.EndCapRimVertices));
+        if (cap.IsEmpty) return true;
+        if (!_scratch.IsValid || _scratch.Width < cap.Width || _scratch.Height < cap.Height)
+        {
+            int w = Math.Max(cap.Width, _scratch.Width), h = Math.Max(cap.Height, _scratch.Height);
+            if (_scratch.IsValid) device.Free(_scratch);
+            _scratch = device.Create(w, h);
+            if (!_scratch.IsValid) return Fail();
+        }
+        device.Copy(_target, cap, _scratch);
+        var capArea = new CoverageArea(area.ToWindow(cap.X, cap.Y), cap.Width, cap.Height, area.Scale);
+        device.Accumulate(_scratch, capArea, gpu.Cap.Handle, 0, gpu.Cap.Count);
+        _cap = cap;
+        return true;
+    }
+
+    private int AccumulateFrom(int done, StrokeVertexBuffer buffer, ReadOnlySpan<StrokeVertex> mesh)
+    {
+        if (buffer.Count <= done) return done;
+        _bounds = _bounds.Union(PixelsOf(mesh[done..buffer.Count]));
+        device.Accumulate(_target, _area, buffer.Handle, done, buffer.Count - done);
+        return buffer.Count;
+    }
+
+    private PixelRect PixelsOf(ReadOnlySpan<StrokeVertex> vertices)
+    {
+        if (vertices.IsEmpty) return default;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var v in vertices)
+        {
+            var p = new Vector2(v.X, v.Y);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return _area.PixelsOf(min, max);
+    }
+
+    /// <summary>
+    /// What shows the line: (texture, its pixels, the target pixels they cover). The pieces do
+    /// not overlap and together cover the line and its cap.
+    /// </summary>
+    public void Pieces(List<(StrokeTargetHandle Texture, PixelRect Source, PixelRect At)> into)
+    {
+        into.Clear();
+        if (!_target.IsValid) return;
+        _pieceRects.Clear();
+        _bounds.Subtract(_cap, _pieceRects);
+        foreach (var r in _pieceRects) into.Add((_target, r, r));
+        if (!_cap.IsEmpty) into.Add((_scratch, new PixelRect(0, 0, _cap.Width, _cap.Height), _cap));
+    }
+
+    private readonly List<PixelRect> _pieceRects = new(4);
+
+    private bool Fail()
+    {
+        Free();
+        return false;
+    }
+
+    public void Free()
+    {
+        if (_target.IsValid) device.Free(_target);
+        if (_scratch.IsValid) device.Free(_scratch);
+        _target = _scratch = default;
+        _bodyDone = _rimDone = 0;
+        _capPoints = -1;
+        _bounds = _cap = default;
+        _area = default;
+    }
+}
