@@ -59,6 +59,7 @@ public class CommandLineTests
     [InlineData(new[] { "--minigame", "maze:1" }, "bad value 'maze:1' for --minigame")]
     [InlineData(new[] { "--minigame", "erase:-2" }, "bad value 'erase:-2' for --minigame")]
     [InlineData(new[] { "--lang", "en\nquillmoor: forged" }, "bad value 'en\\nquillmoor: forged' for --lang")]
+    [InlineData(new[] { "--line-buffers", "yes" }, "bad value 'yes' for --line-buffers")]
     public void Bad_inputs_print_one_error_line_and_exit_2(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
@@ -85,6 +86,18 @@ public class CommandLineTests
 
         Assert.Null(result.Error);
         Assert.Equal(new MiniGameChoice(kind, number), result.Options.MiniGame);
+    }
+
+    [Theory]
+    [InlineData("on", true, null)]
+    [InlineData("vertices", true, false)]
+    [InlineData("off", false, null)]
+    public void The_line_buffers_option_chooses_buffers_and_coverage_targets(string value, bool buffers, bool? coverage)
+    {
+        var result = CommandLineParser.Parse(["--line-buffers", value]);
+
+        Assert.Null(result.Error);
+        Assert.Equal((buffers, coverage), (result.Options.LineBuffers, result.Options.LineCoverage));
     }
 
     [Theory]

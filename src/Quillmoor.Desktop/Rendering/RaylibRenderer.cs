@@ -471,6 +471,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void UpdateCoverage()
     {
         if (_targetDevice is null || !_strokes.CoverageEnabled) return;
+        var area = CoverageAreaOf(_fit);
         bool begun = false;
         for (int i = 0; i < _preparedLines.Count; i++)
         {
@@ -482,7 +483,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 _targetDevice.Begin(_whiteTexture);
                 begun = true;
             }
-            if (!_strokes.UpdateCoverage(coverage, mesh, gpu, CoverageAreaOf(_fit))) break; // targets are off now: all lines draw from buffers
+            if (!_strokes.UpdateCoverage(coverage, mesh, gpu, area)) break; // targets are off now: all lines draw from buffers
         }
         if (!_strokes.CoverageEnabled)
             for (int i = 0; i < _preparedLines.Count; i++) _preparedLines[i] = _preparedLines[i] with { Coverage = null };

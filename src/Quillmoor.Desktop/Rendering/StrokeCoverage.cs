@@ -52,36 +52,42 @@ internal sealed class StrokeCoverage(IStrokeTargetDevice device)
             _target = device.Create(area.Width, area.Height);
             if (!_target.IsValid) return Fail();
         }
-        int body = _bodyDone, rim = _rimDone;
-        _bodyDone = AccumulateFrom(_bodyDone, gpu.Body, mesh.BodyVertices);
-        _rimDone = AccumulateFrom(_rimDone, gpu.Rim, mesh.RimVertices);
-        // A line that did not change (a finished one fading out) keeps last frame's cap.
-        if (body == _bodyDone && rim == _rimDone && _capPoints == mesh.Points.Count) return true;
+        // A line that did not change (a finished one fading out) keeps last frame's target and cap.
+        if (gpu.Body.Count == _bodyDone && gpu.Rim.Count == _rimDone && _capPoints == mesh.Points.Count) return true;
 
+        // The cap's rectangle is copied before this frame's triangles go into the target: the
+        // target then holds only what earlier frames drew, which the GPU has finished, so the
+        // copy waits for nothing. The new triangles go into the copy as well as the target.
         _cap = default;
         _capPoints = mesh.Points.Count;
-        if (gpu.Cap.Count == 0) return true;
-        var cap = PixelsOf(mesh.EndCapBodyVertices).Union(PixelsOf(mesh.EndCapRimVertices));
-        if (cap.IsEmpty) return true;
-        if (!_scratch.IsValid || _scratch.Width < cap.Width || _scratch.Height < cap.Height)
+        var cap = gpu.Cap.Count == 0 ? default : PixelsOf(mesh.EndCapBodyVertices).Union(PixelsOf(mesh.EndCapRimVertices));
+        if (!cap.IsEmpty)
         {
-            int w = Math.Max(cap.Width, _scratch.Width), h = Math.Max(cap.Height, _scratch.Height);
-            if (_scratch.IsValid) device.Free(_scratch);
-            _scratch = device.Create(w, h);
-            if (!_scratch.IsValid) return Fail();
+            if (!_scratch.IsValid || _scratch.Width < cap.Width || _scratch.Height < cap.Height)
+            {
+                int w = Math.Max(cap.Width, _scratch.Width), h = Math.Max(cap.Height, _scratch.Height);
+                if (_scratch.IsValid) device.Free(_scratch);
+                _scratch = device.Create(w, h);
+                if (!_scratch.IsValid) return Fail();
+            }
+            device.Copy(_target, cap, _scratch);
         }
-        device.Copy(_target, cap, _scratch);
         var capArea = new CoverageArea(area.ToWindow(cap.X, cap.Y), cap.Width, cap.Height, area.Scale);
+        _bodyDone = AccumulateFrom(_bodyDone, gpu.Body, mesh.BodyVertices, cap, capArea);
+        _rimDone = AccumulateFrom(_rimDone, gpu.Rim, mesh.RimVertices, cap, capArea);
+        if (cap.IsEmpty) return true;
         device.Accumulate(_scratch, capArea, gpu.Cap.Handle, 0, gpu.Cap.Count);
         _cap = cap;
         return true;
     }
 
-    private int AccumulateFrom(int done, StrokeVertexBuffer buffer, ReadOnlySpan<StrokeVertex> mesh)
+    private int AccumulateFrom(int done, StrokeVertexBuffer buffer, ReadOnlySpan<StrokeVertex> mesh, PixelRect cap, CoverageArea capArea)
     {
         if (buffer.Count <= done) return done;
-        _bounds = _bounds.Union(PixelsOf(mesh[done..buffer.Count]));
+        var added = PixelsOf(mesh[done..buffer.Count]);
+        _bounds = _bounds.Union(added);
         device.Accumulate(_target, _area, buffer.Handle, done, buffer.Count - done);
+        if (!added.Intersect(cap).IsEmpty) device.Accumulate(_scratch, capArea, buffer.Handle, done, buffer.Count - done);
         return buffer.Count;
     }
 
