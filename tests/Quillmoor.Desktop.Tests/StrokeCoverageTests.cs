@@ -156,18 +156,37 @@ public class StrokeCoverageTests
     }
 
     [Fact]
-    public void A_line_is_shown_from_its_target_outside_the_cap_and_from_the_scratch_inside()
+    public void A_line_is_shown_from_the_tiles_it_touched_outside_the_cap_and_from_the_scratch_inside_each_pixel_once()
     {
         var (_, _, cache) = Setup();
         using var _ = cache;
-        var coverage = Draw(cache, Scribble(60), 1, Canvas);
+        // A thin diagonal: its box is most of the canvas, its tiles a small part of that.
+        var line = Enumerable.Range(0, 40).Select(i => new Vector2(40 + i * 11.5f, 60 + i * 21f)).ToArray();
+        var coverage = Draw(cache, line, 1, Canvas);
+        var mesh = cache.For(line, 11f, true, 1).Mesh;
         var pieces = new List<(StrokeTargetHandle Texture, PixelRect Source, PixelRect At)>();
         coverage.Pieces(pieces);
+
         var cap = Assert.Single(pieces, p => p.Texture == coverage.Scratch);
         Assert.Equal(coverage.CapRect, cap.At);
         Assert.Equal(new PixelRect(0, 0, cap.At.Width, cap.At.Height), cap.Source);
         Assert.All(pieces.Where(p => p.Texture == coverage.Target), p => Assert.Equal(p.At, p.Source));
-        Assert.All(pieces.Where(p => p.Texture == coverage.Target), p => Assert.True(p.At.Intersect(coverage.CapRect).IsEmpty));
+
+        var shown = new HashSet<(int, int)>();
+        foreach (var (_, _, at) in pieces)
+            for (int y = at.Y; y < at.Bottom; y++)
+                for (int x = at.X; x < at.Right; x++)
+                    Assert.True(shown.Add((x, y)), $"pixel {x},{y} is shown twice");
+        var all = mesh.Body.Concat(mesh.Rim).Concat(mesh.EndCapBody).Concat(mesh.EndCapRim).ToArray();
+        for (int i = 0; i < all.Length; i += 3)
+        {
+            var t = all.AsSpan(i, 3).ToArray();
+            var box = Canvas.PixelsOf(new Vector2(t.Min(v => v.X), t.Min(v => v.Y)), new Vector2(t.Max(v => v.X), t.Max(v => v.Y)));
+            for (int y = box.Y; y < box.Bottom; y++)
+                for (int x = box.X; x < box.Right; x++)
+                    Assert.Contains((x, y), shown);
+        }
+        Assert.InRange(shown.Count, 1, coverage.Bounds.Width * coverage.Bounds.Height / 3);
     }
 
     [Fact]
@@ -183,6 +202,23 @@ public class StrokeCoverageTests
         Assert.Equal(calls, targets.Calls);
         Assert.Equal(cap, coverage.CapRect);
         Assert.False(cap.IsEmpty);
+    }
+
+    [Fact]
+    public void A_line_takes_a_target_once_it_is_long_enough_and_then_holds_all_of_it()
+    {
+        var (_, targets, cache) = Setup();
+        using var _ = cache;
+        cache.CoverageFromVertices = 1000;
+        var line = Scribble(200);
+        int n = 2;
+        for (; cache.For(line.AsSpan(0, n), 11f, true, n).Coverage is null; n++) cache.EndFrame(n);
+        Assert.InRange(n, 3, line.Length);
+        Assert.Empty(targets.Live);
+        var coverage = Draw(cache, line.AsSpan(0, n), n, Canvas);
+        var mesh = cache.For(line.AsSpan(0, n), 11f, true, n).Mesh;
+        Assert.InRange(mesh.Body.Count + mesh.Rim.Count, 1000, 1400);
+        Assert.Equal(Sorted(mesh.Body.Concat(mesh.Rim)), Sorted(targets.Of(coverage.Target).Drawn));
     }
 
     [Fact]

@@ -422,6 +422,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private GlStrokeBufferDevice? _lineDevice;
     private GlStrokeTargetDevice? _targetDevice;
     private readonly List<(StrokeTargetHandle Texture, PixelRect Source, PixelRect At)> _pieces = new();
+    /// <summary>
+    /// Lines shorter than this many mesh vertices (some 15 s of scribbling) are drawn from their
+    /// buffers: under a software rasteriser that costs less than showing a coverage target (about
+    /// 1.5 ms for a canvas of 540 x 960) until the line is about this long.
+    /// </summary>
+    private const int CoverageFromVertices = 24_000;
     private readonly List<Vector2> _windowPoints = new();
     private CanvasFit _meshFit;
 
@@ -601,6 +607,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _targetDevice = new GlStrokeTargetDevice(_lineDevice);
         _strokes.EnableCoverage(_targetDevice);
+        _strokes.CoverageFromVertices = CoverageFromVertices;
     }
 
     private long _emittedLineVertices;

@@ -13,6 +13,10 @@ namespace Quillmoor.Desktop.Rendering;
 /// same way; the line is then shown as the target outside that rectangle and the scratch inside
 /// it (<see cref="Pieces"/>), so no pixel is blended twice, translucent colours included.
 /// </para>
+/// <para>
+/// Only the tiles of the target that some triangle touched are shown: under a software
+/// rasteriser each pixel shown costs time, and a thin line crosses few of the tiles of its box.
+/// </para>
 /// </summary>
 internal sealed class StrokeCoverage(IStrokeTargetDevice device)
 {
@@ -20,11 +24,17 @@ internal sealed class StrokeCoverage(IStrokeTargetDevice device)
     private CoverageArea _area;
     private int _bodyDone, _rimDone, _capPoints = -1;
     private PixelRect _bounds, _cap;
+    /// <summary>Tile edge in target pixels.</summary>
+    public const int TileSize = 32;
+    private bool[] _tiles = [];
+    private int _tilesX;
+    private bool _runsStale;
+    private readonly List<PixelRect> _runs = new();
 
     public StrokeTargetHandle Target => _target;
     public StrokeTargetHandle Scratch => _scratch;
     public CoverageArea Area => _area;
-    /// <summary>The pixels of the target that hold coverage.</summary>
+    /// <summary>The box of the pixels of the target that hold coverage.</summary>
     public PixelRect Bounds => _bounds;
     /// <summary>This frame's end-cap pixels (empty without a cap); the scratch holds them from its corner.</summary>
     public PixelRect CapRect => _cap;
@@ -51,6 +61,9 @@ internal sealed class StrokeCoverage(IStrokeTargetDevice device)
         {
             _target = device.Create(area.Width, area.Height);
             if (!_target.IsValid) return Fail();
+            _tilesX = (area.Width + TileSize - 1) / TileSize;
+            _tiles = new bool[_tilesX * ((area.Height + TileSize - 1) / TileSize)];
+            _runsStale = true;
         }
         // A line that did not change (a finished one fading out) keeps last frame's target and cap.
         if (gpu.Body.Count == _bodyDone && gpu.Rim.Count == _rimDone && _capPoints == mesh.Points.Count) return true;
@@ -86,9 +99,43 @@ internal sealed class StrokeCoverage(IStrokeTargetDevice device)
         if (buffer.Count <= done) return done;
         var added = PixelsOf(mesh[done..buffer.Count]);
         _bounds = _bounds.Union(added);
+        MarkTiles(mesh[done..buffer.Count]);
         device.Accumulate(_target, _area, buffer.Handle, done, buffer.Count - done);
         if (!added.Intersect(cap).IsEmpty) device.Accumulate(_scratch, capArea, buffer.Handle, done, buffer.Count - done);
         return buffer.Count;
+    }
+
+    private void MarkTiles(ReadOnlySpan<StrokeVertex> triangles)
+    {
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            var r = PixelsOf(triangles.Slice(i, 3));
+            if (r.IsEmpty) continue;
+            for (int ty = r.Y / TileSize; ty <= (r.Bottom - 1) / TileSize; ty++)
+                for (int tx = r.X / TileSize; tx <= (r.Right - 1) / TileSize; tx++)
+                    _tiles[ty * _tilesX + tx] = true;
+        }
+        _runsStale = true;
+    }
+
+    /// <summary>The touched tiles as rectangles: runs of neighbouring tiles along each row of tiles, cut to the target.</summary>
+    private List<PixelRect> Runs()
+    {
+        if (!_runsStale) return _runs;
+        _runsStale = false;
+        _runs.Clear();
+        int rows = _tilesX == 0 ? 0 : _tiles.Length / _tilesX;
+        var all = _area.Pixels;
+        for (int ty = 0; ty < rows; ty++)
+            for (int tx = 0; tx < _tilesX; tx++)
+            {
+                if (!_tiles[ty * _tilesX + tx]) continue;
+                int end = tx;
+                while (end + 1 < _tilesX && _tiles[ty * _tilesX + end + 1]) end++;
+                _runs.Add(PixelRect.FromEdges(tx * TileSize, ty * TileSize, (end + 1) * TileSize, (ty + 1) * TileSize).Intersect(all));
+                tx = end;
+            }
+        return _runs;
     }
 
     private PixelRect PixelsOf(ReadOnlySpan<StrokeVertex> vertices)
@@ -107,14 +154,14 @@ internal sealed class StrokeCoverage(IStrokeTargetDevice device)
 
     /// <summary>
     /// What shows the line: (texture, its pixels, the target pixels they cover). The pieces do
-    /// not overlap and together cover the line and its cap.
+    /// not overlap and together cover the touched tiles and the cap.
     /// </summary>
     public void Pieces(List<(StrokeTargetHandle Texture, PixelRect Source, PixelRect At)> into)
     {
         into.Clear();
         if (!_target.IsValid) return;
         _pieceRects.Clear();
-        _bounds.Subtract(_cap, _pieceRects);
+        foreach (var run in Runs()) run.Subtract(_cap, _pieceRects);
         foreach (var r in _pieceRects) into.Add((_target, r, r));
         if (!_cap.IsEmpty) into.Add((_scratch, new PixelRect(0, 0, _cap.Width, _cap.Height), _cap));
     }
@@ -135,6 +182,10 @@ internal sealed class StrokeCoverage(IStrokeTargetDevice device)
         _bodyDone = _rimDone = 0;
         _capPoints = -1;
         _bounds = _cap = default;
+        _tiles = [];
+        _tilesX = 0;
+        _runs.Clear();
+        _runsStale = false;
         _area = default;
     }
 }

@@ -41,6 +41,12 @@ internal sealed class StrokeMeshCache : IDisposable
     public bool BuffersEnabled => _device is not null;
     public bool CoverageEnabled => _targets is not null;
 
+    /// <summary>
+    /// Mesh vertices (body and rim) from which a line keeps its coverage in a target; a shorter
+    /// line is drawn from its buffers, which costs less than showing a target until the line is long.
+    /// </summary>
+    public int CoverageFromVertices { get; set; }
+
     /// <summary>Coverage targets held by the meshes.</summary>
     public int TargetCount
     {
@@ -139,7 +145,8 @@ internal sealed class StrokeMeshCache : IDisposable
             DisableBuffers();
             return (best.Mesh, null, null);
         }
-        if (_targets is not null) best.Coverage ??= new StrokeCoverage(_targets);
+        if (_targets is not null && best.Coverage is null && best.Mesh.BodyVertices.Length + best.Mesh.RimVertices.Length >= CoverageFromVertices)
+            best.Coverage = new StrokeCoverage(_targets);
         return (best.Mesh, best.Gpu, best.Coverage);
     }
 
