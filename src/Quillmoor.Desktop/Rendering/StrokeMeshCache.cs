@@ -158,7 +158,7 @@ internal sealed class StrokeMeshCache : IDisposable
     {
         if (_targets is null) return false;
         if (coverage.Update(mesh, gpu, area)) return true;
-        DesktopLog.Warn($"could not get a GPU render target of {area.Width}x{area.Height} for a line's coverage; lines are drawn from their buffers each frame from now on");
+        DesktopLog.Warn($"could not get a GPU render target for a line's coverage (canvas {area.Width}x{area.Height}); lines are drawn from their buffers each frame from now on");
         DisableCoverage();
         return false;
     }
