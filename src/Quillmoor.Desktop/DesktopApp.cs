@@ -62,6 +62,7 @@ public static class DesktopApp
         {
             target = createTarget(input, renderer);
             var perf = options.Perf ? new PerfReport(renderer) : null;
+            var trim = new IdleTrim();
             using var expose = X11ExposeWatch.Start();
             var clock = Stopwatch.StartNew();
             long last = clock.ElapsedTicks;
@@ -85,6 +86,7 @@ public static class DesktopApp
                 bool presented = renderer.Present(force: changed);
                 long presentTicks = clock.ElapsedTicks - presentStart;
                 if (!presented) Raylib.PollInputEvents(); // a swap polls by itself
+                trim.Loop(presented);
                 perf?.Loop(presented, presented ? presentTicks : 0, clock.ElapsedTicks - loopStart);
 
                 if (options.FixedFrameTime is not null) continue;

@@ -138,6 +138,9 @@ public sealed class DesktopGame : IFrameTarget, IDisposable
         _audio?.Update();
     }
 
+    /// <summary>The name of the scene the game shows now.</summary>
+    public string ActiveSceneName => _engine.Scenes.ActiveScene.Name;
+
     public void SetPaused(bool paused)
     {
         _engine.SetPaused(paused);

@@ -20,6 +20,7 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
     private long _loops, _framesAtStart, _presentTicks, _longestLoop, _loopNumber, _lineTicksAtStart, _linePrepareAtStart, _lineTargetAtStart, _lineSentAtStart, _heldAtStart;
     private TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
     private TimeSpan _jitAtLoopStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+    private TimeSpan _gcPauseAtLoopStart = GC.GetTotalPauseDuration();
 
     /// <param name="loopTicks">Stopwatch ticks of the loop's work (frame and present, no waiting).</param>
     public void Loop(bool presented, long presentTicks, long loopTicks)
@@ -29,11 +30,15 @@ internal sealed class PerfReport(RaylibRenderer renderer, double intervalSeconds
         _longestLoop = Math.Max(_longestLoop, loopTicks);
         _loopNumber++;
         double loopMs = loopTicks * 1000.0 / Stopwatch.Frequency;
-        // A hitch is worth a line of its own: which loop, how long, how much of it was drawing and
-        // how much compiling code met for the first time.
+        // A hitch is worth a line of its own: which loop, how long, how much of it was drawing,
+        // how much compiling code met for the first time and how much the collector stopped the game.
         var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
-        if (loopMs > HitchMs) Write($"loop {_loopNumber} took {loopMs:F0} ms ({presentTicks * 1000.0 / Stopwatch.Frequency:F0} ms drawing, {(jit - _jitAtLoopStart).TotalMilliseconds:F0} ms compiling)");
+        var gcPause = GC.GetTotalPauseDuration();
+        if (loopMs > HitchMs)
+            Write($"loop {_loopNumber} took {loopMs:F0} ms ({presentTicks * 1000.0 / Stopwatch.Frequency:F0} ms drawing, " +
+                $"{(jit - _jitAtLoopStart).TotalMilliseconds:F0} ms compiling, {(gcPause - _gcPauseAtLoopStart).TotalMilliseconds:F0} ms collecting)");
         _jitAtLoopStart = jit;
+        _gcPauseAtLoopStart = gcPause;
         if (presented && !_firstShown)
         {
             _firstShown = true;

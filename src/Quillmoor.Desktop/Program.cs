@@ -9,7 +9,8 @@ if (parsed.Report(Console.Out, Console.Error) is int exit) return exit;
 var options = parsed.Options;
 if (options.DeliverReminders) return ReminderDeliverer.Run(options.DataDir);
 // Only the game's own start is recorded: the reminder run above would replace its record.
-StartupJitProfile.Start();
+if (options.RecordStartProfile is { } record) StartupJitProfile.Record(record);
+else StartupJitProfile.Start();
 
 var assets = AssetsFolder.Locate();
 if (assets is null)
@@ -17,6 +18,8 @@ if (assets is null)
     Console.Error.WriteLine($"quillmoor: error: no assets/ folder beside {AppContext.BaseDirectory} or above it");
     return 1;
 }
+
+if (options.RecordStartProfile is not null) return WindowlessStart.Run(options, assets);
 
 var language = new DeviceLanguage(options.Language);
 if (DeviceLanguage.FindUnreadable(Environment.GetEnvironmentVariable, options.Language) is { } unreadable)

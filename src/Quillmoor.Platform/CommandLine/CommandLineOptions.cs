@@ -38,6 +38,9 @@ public sealed record CommandLineOptions
     /// <summary>Show the reminders that are due, without a window, and exit.</summary>
     public bool DeliverReminders { get; init; }
 
+    /// <summary>Start without a window, record what the start compiles into this file, and exit.</summary>
+    public string? RecordStartProfile { get; init; }
+
     /// <summary>This run was started by activating one of the game's reminders.</summary>
     public bool FromReminder { get; init; }
 

@@ -47,6 +47,8 @@ public static class CommandLineParser
             }),
         new("--deliver-reminders", null, "show the reminders that are due (for a timer while the game is not running) and exit",
             (o, _) => o with { DeliverReminders = true }),
+        new("--record-start-profile", "FILE", "start the game without a window, record which methods its start compiles into FILE, and exit (the build ships this record for first starts)",
+            (o, v) => o with { RecordStartProfile = v.Length > 0 ? v : throw new FormatException("an empty path") }),
         new("--from-reminder", null, "started by activating a reminder (the reminder itself passes it)",
             (o, _) => o with { FromReminder = true }),
         new("--safe-area", "TOP,BOTTOM,LEFT,RIGHT", "simulate cut-outs: window pixels at each edge that panels keep clear of",
