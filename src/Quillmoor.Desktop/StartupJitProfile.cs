@@ -16,7 +16,7 @@ namespace Quillmoor.Desktop;
 /// </summary>
 internal static class StartupJitProfile
 {
-    public const string FileName = "startup.jitprofile";
+    private const string FileName = "startup.jitprofile";
 
     public static void Start()
     {

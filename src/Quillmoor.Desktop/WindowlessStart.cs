@@ -24,22 +24,26 @@ internal static class WindowlessStart
         var data = Directory.CreateTempSubdirectory("quillmoor-start-");
         try
         {
-            using var game = new DesktopGame(options with { DataDir = data.FullName }, assetsFolder, new ScriptedInput(), new NullRenderer());
-            int frames = 0;
-            while (game.ActiveSceneName != GameScene.Name && frames < MaxFrames)
+            var game = new DesktopGame(options with { DataDir = data.FullName }, assetsFolder, new ScriptedInput(), new NullRenderer());
+            try
             {
-                game.Frame(FrameTime);
-                frames++;
+                int frames = 0;
+                while (game.ActiveSceneName != GameScene.Name && frames < MaxFrames)
+                {
+                    game.Frame(FrameTime);
+                    frames++;
+                }
+                if (game.ActiveSceneName != GameScene.Name)
+                {
+                    DesktopLog.Error($"the windowless start did not reach the stage screen in {frames} frames");
+                    return 1;
+                }
+                for (int i = 0; i < FramesAfterActivation; i++) game.Frame(FrameTime);
+                DesktopLog.Info($"windowless start: stage screen after {frames} frames");
+                return 0;
             }
-            if (game.ActiveSceneName != GameScene.Name)
-            {
-                DesktopLog.Error($"the windowless start did not reach the stage screen in {frames} frames");
-                return 1;
-            }
-            for (int i = 0; i < FramesAfterActivation; i++) game.Frame(FrameTime);
-            DesktopLog.Info($"windowless start: stage screen after {frames} frames");
-            game.Quit();
-            return 0;
+            // Quitting closes the services (the preferences among them) before their folder goes.
+            finally { game.Quit(); }
         }
         finally
         {
